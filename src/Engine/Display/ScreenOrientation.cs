@@ -1,0 +1,7 @@
+namespace Tessaro.Engine.Display;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}

@@ -1,0 +1,8 @@
+namespace Tessaro.Engine.Input;
+
+public enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+}

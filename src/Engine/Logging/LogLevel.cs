@@ -1,0 +1,9 @@
+namespace Tessaro.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,139 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+using Tessaro.Engine.Objects;
+
+namespace Tessaro.Engine.Textures;
+
+/// <summary>
+/// A picture as a CPU buffer of RGBA bytes, rows from the top. The window uploads it to the GPU on first draw and
+/// again whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture : EngineObject
+{
+    public Texture(int width, int height, string name = "Texture")
+        : base(name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>RGBA, 4 bytes a pixel, top row first.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>Grows with every change of the pixels.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>
+    /// Decodes PNG or JPEG bytes into this texture, taking the picture's own size. Undecodable bytes leave the
+    /// texture as it was and return false.
+    /// </summary>
+    public bool LoadImage(byte[] encoded)
+    {
+        if (encoded is null || encoded.Length == 0)
+        {
+            return false;
+        }
+
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+
+        if (image?.Data is null || image.Width <= 0 || image.Height <= 0)
+        {
+            return false;
+        }
+
+        Width = image.Width;
+        Height = image.Height;
+        Pixels = image.Data;
+        MarkChanged();
+        return true;
+    }
+
+    public byte[] EncodeToPng()
+    {
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = ((y * Width) + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        var i = ((y * Width) + x) * 4;
+        Pixels[i] = ToByte(color.R);
+        Pixels[i + 1] = ToByte(color.G);
+        Pixels[i + 2] = ToByte(color.B);
+        Pixels[i + 3] = ToByte(color.A);
+        MarkChanged();
+    }
+
+    public void Fill(Color color)
+    {
+        byte[] rgba = [ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A)];
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            rgba.CopyTo(Pixels, i);
+        }
+
+        MarkChanged();
+    }
+
+    /// <summary>A new texture of the given size, sampled bilinearly from this one.</summary>
+    public Texture ResizedBilinear(int width, int height)
+    {
+        var result = new Texture(width, height, Name);
+        var scaleX = (float)Width / width;
+        var scaleY = (float)Height / height;
+        for (var y = 0; y < height; y++)
+        {
+            var sy = Math.Clamp(((y + 0.5f) * scaleY) - 0.5f, 0f, Height - 1);
+            var y0 = (int)sy;
+            var y1 = Math.Min(y0 + 1, Height - 1);
+            var fy = sy - y0;
+            for (var x = 0; x < width; x++)
+            {
+                var sx = Math.Clamp(((x + 0.5f) * scaleX) - 0.5f, 0f, Width - 1);
+                var x0 = (int)sx;
+                var x1 = Math.Min(x0 + 1, Width - 1);
+                var fx = sx - x0;
+                for (var c = 0; c < 4; c++)
+                {
+                    var top = Lerp(Sample(x0, y0, c), Sample(x1, y0, c), fx);
+                    var bottom = Lerp(Sample(x0, y1, c), Sample(x1, y1, c), fx);
+                    result.Pixels[(((y * width) + x) * 4) + c] = (byte)Math.Round(Lerp(top, bottom, fy));
+                }
+            }
+        }
+
+        return result;
+    }
+
+    public void MarkChanged() => Version++;
+
+    internal override void DestroyNow() => IsAlive = false;
+
+    private float Sample(int x, int y, int channel) => Pixels[(((y * Width) + x) * 4) + channel];
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+
+    private static byte ToByte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+}
