@@ -1,0 +1,116 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Tessaro.Platform.Backend;
+
+/// <summary>JSON text in and out for <see cref="BackendData"/>.</summary>
+internal static class BackendDataJson
+{
+    // The text goes to logs and error reports, never into a web page, so names and symbols stay readable.
+    private static readonly JsonWriterOptions s_writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static BackendData Parse(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException($"Backend data must be a JSON object, not {document.RootElement.ValueKind}.");
+            }
+
+            return ReadObject(document.RootElement);
+        }
+        catch (JsonException exception)
+        {
+            throw new FormatException("Backend data is not valid JSON: " + exception.Message, exception);
+        }
+    }
+
+    public static string Write(BackendData data)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
+        {
+            WriteObject(writer, data);
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    // A repeated name keeps its first place and takes the last value, as a repeated Set would.
+    private static BackendData ReadObject(JsonElement element)
+    {
+        var data = new BackendData();
+        foreach (var member in element.EnumerateObject())
+        {
+            data.Store(member.Name, ReadValue(member.Value));
+        }
+
+        return data;
+    }
+
+    private static object? ReadValue(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.String => element.GetString(),
+        JsonValueKind.Number => element.TryGetInt64(out var integer)
+            ? integer
+            : new BackendData.JsonNumberText(element.GetRawText()),
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        JsonValueKind.Object => ReadObject(element),
+        JsonValueKind.Array => element.EnumerateArray().Select(ReadValue).ToList(),
+        _ => null,
+    };
+
+    private static void WriteObject(Utf8JsonWriter writer, BackendData data)
+    {
+        writer.WriteStartObject();
+        foreach (var name in data.MemberNames)
+        {
+            writer.WritePropertyName(name);
+            WriteValue(writer, data.ValueOf(name));
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case long integer:
+                writer.WriteNumberValue(integer);
+                break;
+            case BackendData.JsonNumberText number:
+                writer.WriteRawValue(number.Text, skipInputValidation: true);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case BackendData data:
+                WriteObject(writer, data);
+                break;
+            case List<object?> list:
+                writer.WriteStartArray();
+                foreach (var item in list)
+                {
+                    WriteValue(writer, item);
+                }
+
+                writer.WriteEndArray();
+                break;
+            default:
+                throw new InvalidOperationException($"Unexpected backend value of type {value.GetType()}.");
+        }
+    }
+}
