@@ -1,0 +1,142 @@
+using Tessaro.Platform.Backend;
+
+namespace Tessaro.Platform.Tests.Backend;
+
+public sealed class BackendDataTests
+{
+    private const string Sample = """
+        {"text":"ace","int":5,"negative":-7,"whole":5.0,"fraction":1.5,"big":5000000000,"huge":1e30,
+         "yes":true,"no":false,"nothing":null,"obj":{"k":"v"},"objs":[{"k":1},{"k":2}],
+         "texts":["a","b"],"mixed":["a",1],"empty":[]}
+        """;
+
+    public static TheoryData<string, string, string?> Reads => new()
+    {
+        // read, member, expected (rendered; null = no value)
+        { "text", "text", "ace" },
+        { "text", "absent", null },
+        { "text", "int", null },
+        { "text", "nothing", null },
+        { "text", "obj", null },
+        { "int", "int", "5" },
+        { "int", "negative", "-7" },
+        { "int", "whole", "5" },
+        { "int", "absent", null },
+        { "int", "fraction", null },
+        { "int", "big", null },
+        { "int", "text", null },
+        { "int", "yes", null },
+        { "long", "big", "5000000000" },
+        { "long", "huge", null },
+        { "long", "absent", null },
+        { "long", "text", null },
+        { "bool", "yes", "True" },
+        { "bool", "no", "False" },
+        { "bool", "absent", null },
+        { "bool", "int", null },
+        { "bool", "text", null },
+        { "object", "obj", """{"k":"v"}""" },
+        { "object", "absent", null },
+        { "object", "objs", null },
+        { "object", "text", null },
+        { "objects", "objs", """{"k":1}|{"k":2}""" },
+        { "objects", "empty", "" },
+        { "objects", "absent", null },
+        { "objects", "obj", null },
+        { "objects", "texts", null },
+        { "texts", "texts", "a|b" },
+        { "texts", "empty", "" },
+        { "texts", "absent", null },
+        { "texts", "mixed", null },
+        { "texts", "objs", null },
+        { "texts", "text", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reads))]
+    public void Typed_reads_yield_no_value_for_absent_or_mistyped_members(string read, string member, string? expected)
+    {
+        var data = BackendData.FromJson(Sample);
+
+        string? actual = read switch
+        {
+            "text" => data.GetString(member),
+            "int" => data.GetInt(member)?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "long" => data.GetLong(member)?.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "bool" => data.GetBoolean(member)?.ToString(),
+            "object" => data.GetObject(member)?.ToJson(),
+            "objects" => data.GetObjectList(member) is { } list ? string.Join("|", list.Select(item => item.ToJson())) : null,
+            "texts" => data.GetStringList(member) is { } texts ? string.Join("|", texts) : null,
+            _ => throw new ArgumentOutOfRangeException(nameof(read)),
+        };
+
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void Member_names_and_json_keep_the_order_of_the_text()
+    {
+        const string json = """{"zeta":1,"alpha":"a","mid":{"b":true,"a":null},"list":[1.25,"x",[]],"name":"Zoë ♠ <b>"}""";
+
+        var data = BackendData.FromJson(json);
+
+        Assert.Equal(["zeta", "alpha", "mid", "list", "name"], data.MemberNames);
+        Assert.Equal(json, data.ToJson());
+    }
+
+    [Fact]
+    public void Setting_a_member_again_replaces_its_value_in_its_first_place()
+    {
+        var data = new BackendData().Set("a", 1).Set("b", "two").Set("a", true);
+
+        Assert.Equal(["a", "b"], data.MemberNames);
+        Assert.Equal("""{"a":true,"b":"two"}""", data.ToJson());
+    }
+
+    [Fact]
+    public void Built_objects_read_back_with_their_types()
+    {
+        var data = new BackendData()
+            .Set("text", "t")
+            .Set("number", 42)
+            .Set("flag", false)
+            .Set("object", new BackendData().Set("inner", 1))
+            .Set("objects", [new BackendData().Set("k", "v")])
+            .Set("texts", ["x", "y"])
+            .Set("none", (string?)null);
+
+        var parsed = BackendData.FromJson(data.ToJson());
+
+        Assert.Equal("t", parsed.GetString("text"));
+        Assert.Equal(42, parsed.GetInt("number"));
+        Assert.False(parsed.GetBoolean("flag"));
+        Assert.Equal(1, parsed.GetObject("object")?.GetInt("inner"));
+        Assert.Equal("v", Assert.Single(parsed.GetObjectList("objects")!).GetString("k"));
+        Assert.Equal(["x", "y"], parsed.GetStringList("texts")!);
+        Assert.True(parsed.Has("none"));
+        Assert.Null(parsed.GetString("none"));
+    }
+
+    [Fact]
+    public void Set_stores_a_copy_so_later_changes_to_the_part_do_not_leak_in()
+    {
+        var part = new BackendData().Set("k", "before");
+        var data = new BackendData().Set("part", part).Set("parts", [part]);
+        var clone = data.Clone();
+
+        part.Set("k", "after");
+        data.GetObject("part")!.Set("k", "changed");
+
+        Assert.Equal("""{"part":{"k":"changed"},"parts":[{"k":"before"}]}""", data.ToJson());
+        Assert.Equal("""{"part":{"k":"before"},"parts":[{"k":"before"}]}""", clone.ToJson());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{")]
+    [InlineData("[1,2]")]
+    [InlineData("42")]
+    [InlineData("\"text\"")]
+    public void Text_that_is_not_a_json_object_is_refused(string json) =>
+        Assert.Throws<FormatException>(() => BackendData.FromJson(json));
+}
