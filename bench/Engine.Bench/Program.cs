@@ -1,1 +1,3 @@
-Console.WriteLine("bench");
+using Tessaro.Engine.Bench;
+
+return FrameBenchmark.Run(args);

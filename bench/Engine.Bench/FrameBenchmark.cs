@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Tessaro.Engine.Hosting;
+using Tessaro.Engine.Objects;
+using Tessaro.Engine.Routines;
+
+namespace Tessaro.Engine.Bench;
+
+/// <summary>
+/// Steady-state cost of one frame: a tree of 5,000 objects, 500 running routines and 200 components with frame hooks.
+/// Prints the mean time per step and the bytes allocated per step.
+/// </summary>
+internal static class FrameBenchmark
+{
+    private const int ObjectCount = 5_000;
+    private const int RoutineCount = 500;
+    private const int FrameHookCount = 200;
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+        using var host = EngineHost.CreateHeadless();
+        BuildScene();
+
+        host.RunFrames(2_000);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        var microsPerStep = watch.Elapsed.TotalMicroseconds / frames;
+        Console.WriteLine($"frame: {ObjectCount} objects, {RoutineCount} routines, {FrameHookCount} frame hooks");
+        Console.WriteLine($"frame: {microsPerStep:F1} us per Step over {frames} frames");
+        Console.WriteLine($"frame: {(double)allocated / frames:F2} bytes allocated per Step");
+        return microsPerStep <= 1_000 && allocated == 0 ? 0 : 1;
+    }
+
+    private static void BuildScene()
+    {
+        var roots = new List<SceneObject>();
+        for (var i = 0; i < ObjectCount; i++)
+        {
+            // A forest of shallow trees, each root with a few levels of children.
+            var parent = i % 10 == 0 ? null : roots[^1];
+            var node = new SceneObject($"node{i}", parent);
+            if (i % 10 == 0)
+            {
+                roots.Add(node);
+            }
+
+            if (i < RoutineCount)
+            {
+                var host = node.Add<RoutineHost>();
+                host.StartRoutine(host.Pulse(i % 3));
+            }
+
+            if (i % (ObjectCount / FrameHookCount) == 0)
+            {
+                node.Add<Spinner>();
+            }
+        }
+    }
+
+    private sealed class RoutineHost : Component
+    {
+        private static readonly Wait[] s_waits = [Wait.Seconds(0.25f), Wait.NextFrame, Wait.Seconds(0)];
+
+        public int Ticks { get; private set; }
+
+        public IEnumerator<Wait?> Pulse(int kind)
+        {
+            var wait = s_waits[kind];
+            while (true)
+            {
+                Ticks++;
+                yield return wait;
+            }
+        }
+    }
+
+    private sealed class Spinner : Component
+    {
+        protected override void OnFrame() => Transform.RotateZ(1f);
+    }
+}
