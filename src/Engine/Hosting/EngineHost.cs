@@ -170,5 +170,8 @@ public sealed class EngineHost : IDisposable
         HasQuit = true;
         var roots = Scenes.Loaded.SelectMany(scene => scene.RootObjects).Concat(Scenes.Kept.RootObjects);
         Lifecycle.Quit(roots.ToList());
+
+        // A normal quit keeps writes that were not saved yet; only a crash loses them.
+        Services.Preferences.Save();
     }
 }
