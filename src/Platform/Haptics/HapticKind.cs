@@ -1,0 +1,11 @@
+namespace Tessaro.Platform.Haptics;
+
+public enum HapticKind
+{
+    Selection,
+    Success,
+    Warning,
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
+}

@@ -1,0 +1,32 @@
+using Tessaro.Engine.Hosting;
+using Tessaro.Platform.Backend;
+using Tessaro.Platform.Haptics;
+
+namespace Tessaro.Platform;
+
+/// <summary>
+/// The outside world the game reaches, installed once per host by the app (or a test). Services not installed
+/// fall back to recording fakes; the backend has no fallback, since every request would be lost.
+/// </summary>
+public sealed record PlatformServices
+{
+    private IBackendClient? _backend;
+
+    public static PlatformServices Current => EngineHost.Current.PerHost<Slot>().Services ??= new PlatformServices();
+
+    public IBackendClient Backend
+    {
+        get => _backend ?? throw new InvalidOperationException("No backend client is installed.");
+        init => _backend = value;
+    }
+
+    public IHaptics Haptics { get; init; } = new RecordingHaptics();
+
+    /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
+    public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;
+
+    private sealed class Slot
+    {
+        public PlatformServices? Services { get; set; }
+    }
+}
