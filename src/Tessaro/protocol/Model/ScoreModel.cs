@@ -1,0 +1,16 @@
+namespace Tessaro.Model;
+
+/// <summary>One leaderboard row.</summary>
+[Serializable]
+public sealed class ScoreModel
+{
+    public string UserID { get; set; } = string.Empty;
+
+    public int Score { get; set; }
+
+    public string UserName { get; set; } = string.Empty;
+
+    public int Rank { get; set; }
+
+    public string ProfileUploadID { get; set; } = string.Empty;
+}
