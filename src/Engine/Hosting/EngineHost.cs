@@ -97,6 +97,7 @@ public sealed class EngineHost : IDisposable
         Input.BeginFrame();
         Lifecycle.RunFramePass();
         Routines.ResumeWaiting();
+        PerHost<Tweening.TweenRunner>().Advance(Clock.GameTicks);
         Renderer?.Draw(this);
         Routines.ResumeEndOfFrame();
         Lifecycle.ProcessDestroys();
