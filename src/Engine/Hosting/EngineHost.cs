@@ -98,6 +98,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunFramePass();
         Routines.ResumeWaiting();
         PerHost<Tweening.TweenRunner>().Advance(Clock.GameTicks);
+        PerHost<Animation.AnimatorRunner>().Advance(Clock.GameTicks);
         Renderer?.Draw(this);
         Routines.ResumeEndOfFrame();
         Lifecycle.ProcessDestroys();

@@ -6,19 +6,16 @@ namespace Tessaro.Engine.Tweening;
 /// Moves the colour alpha of an image, and optionally of every image below it, to one value. Each image starts from
 /// its own alpha; images below are gathered when the tween starts, inactive ones included.
 /// </summary>
-internal sealed class FadeTween : TweenState
+internal sealed class FadeTween : TargetTween<Image>
 {
     private readonly List<Image> _images = [];
     private readonly List<float> _from = [];
-    private Image? _target;
     private float _to;
     private bool _includeChildren;
 
-    protected override bool TargetAlive => _target!.IsAlive;
-
     public void Set(Image target, float to, bool includeChildren)
     {
-        _target = target;
+        SetTarget(target);
         _to = to;
         _includeChildren = includeChildren;
     }
@@ -26,7 +23,6 @@ internal sealed class FadeTween : TweenState
     public override void Clear()
     {
         base.Clear();
-        _target = null;
         _images.Clear();
         _from.Clear();
     }
@@ -37,11 +33,11 @@ internal sealed class FadeTween : TweenState
         _from.Clear();
         if (_includeChildren)
         {
-            _target!.Owner.CollectInChildren(_images, includeInactive: true);
+            Target.Owner.CollectInChildren(_images, includeInactive: true);
         }
         else
         {
-            _images.Add(_target!);
+            _images.Add(Target);
         }
 
         foreach (var image in _images)

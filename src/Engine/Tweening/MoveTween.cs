@@ -5,53 +5,43 @@ using Tessaro.Engine.UI;
 namespace Tessaro.Engine.Tweening;
 
 /// <summary>Moves a transform's world or local position, or only one height.</summary>
-internal sealed class MoveTween : TweenState
+internal sealed class MoveTween : TargetTween<Transform>
 {
-    private Transform? _target;
     private Vector3 _from;
     private Vector3 _to;
     private MoveSpace _space;
 
-    protected override bool TargetAlive => _target!.IsAlive;
-
     public void Set(Transform target, Vector3 to, MoveSpace space)
     {
-        _target = target;
+        SetTarget(target);
         _to = to;
         _space = space;
     }
 
-    public override void Clear()
-    {
-        base.Clear();
-        _target = null;
-    }
-
     protected override void Begin() => _from = _space switch
     {
-        MoveSpace.Local => _target!.LocalPosition,
-        MoveSpace.AnchoredY => new Vector3(((UiRect)_target!).AnchoredPosition, 0f),
-        _ => _target!.Position,
+        MoveSpace.Local => Target.LocalPosition,
+        MoveSpace.AnchoredY => new Vector3(((UiRect)Target).AnchoredPosition, 0f),
+        _ => Target.Position,
     };
 
     protected override void Apply(float t)
     {
-        var target = _target!;
         switch (_space)
         {
             case MoveSpace.World:
-                target.Position = Interpolation.Lerp(_from, _to, t);
+                Target.Position = Interpolation.Lerp(_from, _to, t);
                 break;
             case MoveSpace.Local:
-                target.LocalPosition = Interpolation.Lerp(_from, _to, t);
+                Target.LocalPosition = Interpolation.Lerp(_from, _to, t);
                 break;
             case MoveSpace.WorldY:
-                var position = target.Position;
+                var position = Target.Position;
                 position.Y = Interpolation.Lerp(_from.Y, _to.Y, t);
-                target.Position = position;
+                Target.Position = position;
                 break;
             case MoveSpace.AnchoredY:
-                var rect = (UiRect)target;
+                var rect = (UiRect)Target;
                 rect.AnchoredPosition = rect.AnchoredPosition with { Y = Interpolation.Lerp(_from.Y, _to.Y, t) };
                 break;
         }

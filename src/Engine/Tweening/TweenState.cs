@@ -24,8 +24,6 @@ internal abstract class TweenState
 
     public bool Ended { get; private set; }
 
-    public bool Started => _started;
-
     protected abstract bool TargetAlive { get; }
 
     public void Init(float seconds, Ease ease)
