@@ -97,6 +97,8 @@ public sealed class EngineHost : IDisposable
         Input.BeginFrame();
         Lifecycle.RunFramePass();
         Routines.ResumeWaiting();
+        PerHost<Tweening.TweenRunner>().Advance(Clock.GameTicks);
+        PerHost<Animation.AnimatorRunner>().Advance(Clock.GameTicks);
         Renderer?.Draw(this);
         Routines.ResumeEndOfFrame();
         Lifecycle.ProcessDestroys();
