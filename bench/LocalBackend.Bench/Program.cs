@@ -1,0 +1,6 @@
+using Tessaro.LocalBackend.Bench;
+using Tessaro.LocalBackend.Rules;
+
+Thread.CurrentThread.Priority = ThreadPriority.Highest;
+EvaluatorBench.Run(GameType.Texas, rounds: 40);
+EvaluatorBench.Run(GameType.ShortDeck, rounds: 40);
