@@ -45,6 +45,4 @@ internal static class TableFixture
 
         return events;
     }
-
-    public static int TotalChips(this PokerTable table) => table.Players.Sum(player => player.Chips + player.TotalBet * (table.IsHandRunning ? 1 : 0));
 }
