@@ -1,0 +1,7 @@
+using Tessaro.LocalBackend.Bench;
+using Tessaro.LocalBackend.Rules;
+
+Thread.CurrentThread.Priority = ThreadPriority.Highest;
+EvaluatorBench.Run(GameType.Texas, rounds: 40);
+EvaluatorBench.Run(GameType.ShortDeck, rounds: 40);
+GameBench.Run(hands: 1000);

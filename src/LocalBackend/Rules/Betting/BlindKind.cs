@@ -1,0 +1,7 @@
+namespace Tessaro.LocalBackend.Rules.Betting;
+
+public enum BlindKind
+{
+    Small,
+    Big,
+}

@@ -1,0 +1,3 @@
+namespace Tessaro.LocalBackend.Rules.Betting;
+
+public sealed record SeatedPlayer(string Id, int Chips);
