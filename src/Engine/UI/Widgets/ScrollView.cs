@@ -78,7 +78,7 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
             return;
         }
 
-        if (Content is null || View is not { } view || !view.TryWorldToLocal(data.Position, out _pointerStart))
+        if (Content is null || View is not { } view || !view.TryWorldToLocal(data.PressPosition, out _pointerStart))
         {
             return;
         }
