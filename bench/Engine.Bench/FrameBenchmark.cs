@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Routines;
@@ -7,7 +6,6 @@ namespace Tessaro.Engine.Bench;
 
 /// <summary>
 /// Steady-state cost of one frame: a tree of 5,000 objects, 500 running routines and 200 components with frame hooks.
-/// Prints the mean time per step and the bytes allocated per step.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -15,24 +13,11 @@ internal static class FrameBenchmark
     private const int RoutineCount = 500;
     private const int FrameHookCount = 200;
 
-    public static int Run(string[] args)
+    public static bool Run(int frames)
     {
-        var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
         using var host = EngineHost.CreateHeadless();
         BuildScene();
-
-        host.RunFrames(2_000);
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        watch.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-        var microsPerStep = watch.Elapsed.TotalMicroseconds / frames;
-        Console.WriteLine($"frame: {ObjectCount} objects, {RoutineCount} routines, {FrameHookCount} frame hooks");
-        Console.WriteLine($"frame: {microsPerStep:F1} us per Step over {frames} frames");
-        Console.WriteLine($"frame: {(double)allocated / frames:F2} bytes allocated per Step");
-        return microsPerStep <= 1_000 && allocated == 0 ? 0 : 1;
+        return SteadyState.Measure($"objects ({ObjectCount} objects, {RoutineCount} routines, {FrameHookCount} frame hooks)", frames, host.Step);
     }
 
     private static void BuildScene()
