@@ -1,0 +1,7 @@
+namespace Tessaro.Engine.UI;
+
+public enum ShapeKind
+{
+    RoundedRectangle,
+    Ellipse,
+}
