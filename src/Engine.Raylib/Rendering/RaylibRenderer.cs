@@ -1,6 +1,6 @@
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Raylib.Drawing;
-using Tessaro.Engine.Raylib.Text;
+using Tessaro.Engine.Raylib.Typography;
 using Tessaro.Engine.Raylib.Windowing;
 
 namespace Tessaro.Engine.Raylib.Rendering;
@@ -10,12 +10,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly GpuTextures _textures = new();
     private readonly FontLibrary _fonts;
+    private readonly UiDrawer _ui;
 
     internal RaylibRenderer(string fontFolder)
     {
         _fonts = new FontLibrary(fontFolder);
         Painter = new Painter(_textures);
         Text = new TextPainter(_fonts, Painter);
+        _ui = new UiDrawer(Painter, Text);
     }
 
     public Painter Painter { get; }
@@ -26,6 +28,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(host);
         Painter.BeginFrame(new Viewport(host.Screen.PixelWidth, host.Screen.PixelHeight));
+        _ui.Draw();
         _textures.ReleaseDestroyed();
     }
 

@@ -1,13 +1,15 @@
 using Raylib_cs;
 using Tessaro.Engine.Hosting;
+using Tessaro.Engine.Raylib.Audio;
 using Tessaro.Engine.Raylib.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Tessaro.Engine.Raylib.Windowing;
 
 /// <summary>
-/// The desktop window: opens it, draws the host's frames into it through a <see cref="RaylibRenderer"/>, feeds the
-/// host its input and real frame times, and closes everything again.
+/// The desktop window and its audio device: opens them, draws the host's frames into the window through a
+/// <see cref="RaylibRenderer"/>, feeds the host its input and real frame times, and closes everything again.
+/// Give <see cref="Sound"/> to the host's services so its sounds reach the device.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -25,13 +27,12 @@ public sealed class DesktopWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.TargetFps);
         Renderer = new RaylibRenderer(fontFolder);
+        Sound = new RaylibSoundBackend();
     }
 
+    public RaylibSoundBackend Sound { get; }
+
     public RaylibRenderer Renderer { get; }
-
-    public int PixelWidth => GetScreenWidth();
-
-    public int PixelHeight => GetScreenHeight();
 
     /// <summary>
     /// Runs frames until the game quits, the window is closed or the frame limit is reached; the last frame quits
@@ -61,6 +62,7 @@ public sealed class DesktopWindow : IDisposable
             }
 
             EndDrawing();
+            Sound.Update();
         }
 
         return screenshotSaved;
@@ -68,6 +70,7 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        Sound.Dispose();
         Renderer.Dispose();
         CloseWindow();
     }

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Tessaro.Engine.Raylib.Text;
+namespace Tessaro.Engine.Raylib.Typography;
 
 /// <summary>One typeface rasterised at one pixel size: its glyph atlas and the metrics of every loaded character.</summary>
 internal sealed class FontFace : IDisposable

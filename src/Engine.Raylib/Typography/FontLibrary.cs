@@ -1,4 +1,4 @@
-namespace Tessaro.Engine.Raylib.Text;
+namespace Tessaro.Engine.Raylib.Typography;
 
 /// <summary>
 /// The bundled typeface in its regular and bold cuts, rasterised on demand at pixel sizes on a fixed ladder
@@ -18,11 +18,7 @@ public sealed class FontLibrary : IDisposable
     {
         _regular = File.ReadAllBytes(Path.Combine(fontFolder, "DejaVuSans.ttf"));
         _bold = File.ReadAllBytes(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"));
-        LineHeightPerEm = TrueTypeMetrics.LineHeightPerEm(_regular);
     }
-
-    /// <summary>Line height (ascent + descent) of one em.</summary>
-    public float LineHeightPerEm { get; }
 
     public void Dispose()
     {

@@ -1,4 +1,4 @@
-namespace Tessaro.Engine.Raylib.Text;
+namespace Tessaro.Engine.Raylib.Typography;
 
 /// <summary>
 /// The characters the bundled font is loaded with: Latin, Greek and Cyrillic letters for names, typographic
