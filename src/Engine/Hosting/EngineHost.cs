@@ -95,6 +95,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunStartPass();
         MainThreadQueue.Drain();
         Input.BeginFrame();
+        PerHost<UI.UiSystem>().RunInputStep(this);
         Lifecycle.RunFramePass();
         Routines.ResumeWaiting();
         Renderer?.Draw(this);

@@ -1,0 +1,16 @@
+namespace Tessaro.Engine.UI;
+
+/// <summary>
+/// Modal dialogs shown above everything. The answer runs the handler given for that button, in a later frame
+/// through the main-thread queue, and then every handler of that dialog is dropped. Showing a new dialog replaces
+/// the one on screen and its handlers.
+/// </summary>
+public interface IDialogs
+{
+    /// <summary>True while a dialog waits for its answer.</summary>
+    bool IsShowing { get; }
+
+    void ShowAlert(string title, string message, string buttonLabel, Action? onButton = null);
+
+    void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative);
+}

@@ -1,0 +1,7 @@
+namespace Tessaro.Engine.UI;
+
+/// <summary>A component told when the held pointer moves off it.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEvent data);
+}

@@ -1,0 +1,7 @@
+namespace Tessaro.Engine.UI;
+
+/// <summary>A component told when the pointer moves over it.</summary>
+public interface IPointerMoveHandler
+{
+    void OnPointerMove(PointerEvent data);
+}

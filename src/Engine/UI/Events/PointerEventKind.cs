@@ -1,0 +1,15 @@
+namespace Tessaro.Engine.UI;
+
+public enum PointerEventKind
+{
+    Down,
+    Up,
+    Click,
+    Exit,
+    Move,
+    InitializePotentialDrag,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Drop,
+}

@@ -1,0 +1,16 @@
+namespace Tessaro.Engine.UI;
+
+/// <summary>A pressable widget that raises <see cref="Clicked"/> on a click while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    /// <summary>Listeners run in the order they were added; one that throws is logged and the next still run.</summary>
+    public event Action? Clicked;
+
+    public void OnPointerClick(PointerEvent data)
+    {
+        if (Interactable && ActiveAndEnabled)
+        {
+            UiEvents.Raise(Clicked);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Tessaro.Engine.Objects;
+using Tessaro.Engine.UI;
+
+namespace Tessaro.Engine.Tests.UI;
+
+/// <summary>Small builders of UI trees for the tests.</summary>
+internal static class UiBuild
+{
+    public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var root = SceneObject.Create<UiRect>(name);
+        root.Add<Canvas>().SortOrder = sortOrder;
+        return root;
+    }
+
+    /// <summary>A centre-anchored rect whose centre is at <paramref name="center"/> in its parent's space.</summary>
+    public static SceneObject Box(string name, SceneObject parent, Vector2 center, Vector2 size)
+    {
+        var node = SceneObject.Create<UiRect>(name, parent);
+        var rect = Rect(node);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = center;
+        return node;
+    }
+
+    public static UiRect Rect(SceneObject node) => (UiRect)node.Transform;
+}
