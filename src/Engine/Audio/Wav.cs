@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 
 namespace Tessaro.Engine.Audio;
 
@@ -11,7 +10,7 @@ public static class Wav
     /// <summary>Reads the format and data chunks; throws <see cref="InvalidDataException"/> when the bytes are no PCM WAV.</summary>
     public static WavFormat ReadFormat(ReadOnlySpan<byte> wav)
     {
-        if (wav.Length < 12 || !IsTag(wav, 0, "RIFF") || !IsTag(wav, 8, "WAVE"))
+        if (wav.Length < 12 || !IsTag(wav, 0, "RIFF"u8) || !IsTag(wav, 8, "WAVE"u8))
         {
             throw new InvalidDataException("Not a RIFF WAVE file.");
         }
@@ -27,7 +26,7 @@ public static class Wav
                 throw new InvalidDataException("A WAV chunk runs past the end of the file.");
             }
 
-            if (IsTag(wav, offset, "fmt ") && size >= 16)
+            if (IsTag(wav, offset, "fmt "u8) && size >= 16)
             {
                 var fmt = wav.Slice(body, size);
                 if (BinaryPrimitives.ReadInt16LittleEndian(fmt) != 1)
@@ -41,7 +40,7 @@ public static class Wav
                     BinaryPrimitives.ReadInt16LittleEndian(fmt[14..]),
                     0);
             }
-            else if (IsTag(wav, offset, "data"))
+            else if (IsTag(wav, offset, "data"u8))
             {
                 if (format is not { SampleRate: > 0, Channels: > 0, BitsPerSample: 8 or 16 or 24 or 32 } valid)
                 {
@@ -65,10 +64,10 @@ public static class Wav
         var dataLength = samples.Length * 2;
         var wav = new byte[HeaderLength + dataLength];
         var span = wav.AsSpan();
-        WriteTag(span, 0, "RIFF");
+        "RIFF"u8.CopyTo(span[0..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderLength - 8 + dataLength);
-        WriteTag(span, 8, "WAVE");
-        WriteTag(span, 12, "fmt ");
+        "WAVE"u8.CopyTo(span[8..]);
+        "fmt "u8.CopyTo(span[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
         BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
@@ -76,7 +75,7 @@ public static class Wav
         BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * channels * 2);
         BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * 2));
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        WriteTag(span, 36, "data");
+        "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataLength);
         for (var i = 0; i < samples.Length; i++)
         {
@@ -87,8 +86,6 @@ public static class Wav
         return wav;
     }
 
-    private static bool IsTag(ReadOnlySpan<byte> bytes, int offset, string tag) =>
-        bytes.Slice(offset, 4).SequenceEqual(Encoding.ASCII.GetBytes(tag));
-
-    private static void WriteTag(Span<byte> bytes, int offset, string tag) => Encoding.ASCII.GetBytes(tag, bytes[offset..]);
+    private static bool IsTag(ReadOnlySpan<byte> bytes, int offset, ReadOnlySpan<byte> tag) =>
+        bytes.Slice(offset, 4).SequenceEqual(tag);
 }

@@ -1,0 +1,63 @@
+using Tessaro.Engine.Tests.TestSupport;
+using Tessaro.Engine.Textures;
+
+namespace Tessaro.Engine.Tests.Textures;
+
+public sealed class TextureTests : IDisposable
+{
+    private static readonly Color s_red = Color.FromBytes(255, 0, 0);
+    private static readonly Color s_seeThroughBlue = Color.FromBytes(0, 0, 255, 128);
+
+    private readonly TestHost _test = new();
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void A_png_round_trip_takes_the_pictures_own_size_and_pixels()
+    {
+        var source = new Texture(3, 2);
+        source.SetPixel(0, 0, s_red);
+        source.SetPixel(2, 1, s_seeThroughBlue);
+        var target = new Texture(2, 2);
+        var version = target.Version;
+
+        Assert.True(target.LoadImage(source.EncodeToPng()));
+
+        Assert.Equal((3, 2), (target.Width, target.Height));
+        Assert.Equal(source.Pixels, target.Pixels);
+        Assert.True(target.Version > version);
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3 })]
+    [InlineData(new byte[] { (byte)'h', (byte)'i' })]
+    public void Undecodable_bytes_return_false_and_keep_the_texture(byte[] bytes)
+    {
+        var texture = new Texture(2, 2);
+        texture.Fill(s_red);
+        var pixels = texture.Pixels.ToArray();
+
+        Assert.False(texture.LoadImage(bytes));
+
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
+        Assert.Equal(pixels, texture.Pixels);
+    }
+
+    [Fact]
+    public void A_bilinear_resize_keeps_flat_colour_and_averages_neighbours()
+    {
+        var flat = new Texture(4, 4);
+        flat.Fill(s_seeThroughBlue);
+        var checker = new Texture(2, 2);
+        checker.SetPixel(0, 0, Color.White);
+        checker.SetPixel(1, 1, Color.White);
+
+        var enlarged = flat.ResizedBilinear(7, 5);
+        var halved = checker.ResizedBilinear(1, 1);
+
+        Assert.Equal((7, 5), (enlarged.Width, enlarged.Height));
+        Assert.All(Enumerable.Range(0, 35), i => Assert.Equal(s_seeThroughBlue, enlarged.GetPixel(i % 7, i / 7)));
+        Assert.Equal([128, 128, 128, 128], halved.Pixels);
+    }
+}
