@@ -26,6 +26,7 @@ var scenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     [StartScene.Name] = StartScene.Build,
     [GalleryScene.Name] = GalleryScene.Build,
+    [GalleryScene.WithDialogName] = GalleryScene.BuildWithDialog,
 };
 var startScene = options.Scene ?? StartScene.Name;
 if (!scenes.ContainsKey(startScene))

@@ -8,6 +8,10 @@ internal static class Profiles
     private const int Text = 0xF4F1E8;
     private const int Accent = 0xE8B94A;
     private const int CardFace = 0xFFFFFF;
+    private const int RaisedPanel = 0x1E3350;
+
+    /// <summary>Navy under the dialogs' black backdrop at 55 %.</summary>
+    private const int DimmedNavy = 0x060C13;
 
     public static IReadOnlyDictionary<string, Expectation[]> All { get; } = new Dictionary<string, Expectation[]>
     {
@@ -23,7 +27,14 @@ internal static class Profiles
             new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
             new("the title at the top", 0.2f, 0f, 0.8f, 0.07f, Text, 24, 0.05f),
             new("gold shapes in the first row", 0f, 0.08f, 1f, 0.16f, Accent, 16, 0.03f),
-            new("white card faces", 0f, 0.5f, 0.6f, 0.62f, CardFace, 8, 0.1f),
+            new("white card faces", 0.1f, 0.45f, 0.6f, 0.51f, CardFace, 8, 0.2f),
+            new("gold switch and focused field low down", 0f, 0.75f, 1f, 0.9f, Accent, 16, 0.01f),
+        ],
+        ["dialog"] =
+        [
+            new("the dimmed gallery down the left margin", 0f, 0f, 0.03f, 1f, DimmedNavy, 6, 0.9f),
+            new("the raised dialog panel in the middle", 0.1f, 0.36f, 0.9f, 0.64f, RaisedPanel, 10, 0.3f),
+            new("the dialog's texts", 0.1f, 0.36f, 0.9f, 0.52f, Text, 24, 0.01f),
         ],
     };
 }

@@ -10,7 +10,7 @@ internal static class CodePoints
     private static readonly (int First, int Last)[] s_ranges =
     [
         (0x0020, 0x007E),
-        (0x00A0, 0x017F),
+        (0x00A1, 0x017F),
         (0x0391, 0x03A1),
         (0x03A3, 0x03C9),
         (0x0400, 0x045F),
@@ -33,6 +33,8 @@ internal static class CodePoints
     /// <summary>A loaded stand-in for a character the font lacks (emoji hands become the font's own hands), or -1.</summary>
     public static int StandIn(int codePoint) => codePoint switch
     {
+        // Raylib gives blank glyphs other than the space no width, so no-break spaces draw as spaces.
+        0x00A0 or 0x202F => ' ',
         0x1F449 => 0x261E,
         0x1F447 => 0x261F,
         _ => -1,

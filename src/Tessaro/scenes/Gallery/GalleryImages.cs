@@ -57,5 +57,5 @@ internal static class GalleryImages
     }
 
     private static SceneObject Item(SceneObject row, string name) =>
-        UiBuilder.Rect(row, name, Vector2.Zero, new Vector2(140f, 100f));
+        UiBuilder.Rect(row, name, Vector2.Zero, new Vector2(140f, 90f));
 }

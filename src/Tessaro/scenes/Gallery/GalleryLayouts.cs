@@ -13,7 +13,7 @@ internal static class GalleryLayouts
 
     public static void Build(SceneObject area)
     {
-        var chips = UiBuilder.Rect(area, "Chip strip", new Vector2(-255f, 60f), new Vector2(490f, 100f));
+        var chips = UiBuilder.Rect(area, "Chip strip", new Vector2(-255f, 52f), new Vector2(490f, 96f));
         var strip = chips.Add<HorizontalLayout>();
         strip.Spacing = 10f;
         strip.ChildAlignment = Alignment.MiddleCenter;
@@ -22,7 +22,7 @@ internal static class GalleryLayouts
             Chip(chips, s_chipValues[i], s_chipColors[i]);
         }
 
-        var rows = UiBuilder.Rect(area, "Row strip", new Vector2(-255f, -60f), new Vector2(490f, 110f));
+        var rows = UiBuilder.Rect(area, "Row strip", new Vector2(-255f, -52f), new Vector2(490f, 96f));
         var column = rows.Add<VerticalLayout>();
         column.Spacing = 6f;
         column.ControlChildWidth = true;
@@ -46,7 +46,7 @@ internal static class GalleryLayouts
 
     private static SceneObject Bar(SceneObject strip, string caption, Color color)
     {
-        var bar = UiBuilder.Rect(strip, caption, Vector2.Zero, new Vector2(490f, 50f));
+        var bar = UiBuilder.Rect(strip, caption, Vector2.Zero, new Vector2(490f, 44f));
         UiBuilder.RoundedRect(bar, color, 12f);
         UiBuilder.Label(UiBuilder.Stretch(bar, Text.DefaultObjectName), caption, 26f, Palette.Text);
         return bar;
@@ -54,7 +54,7 @@ internal static class GalleryLayouts
 
     private static void Mask(SceneObject area)
     {
-        var viewport = UiBuilder.Rect(area, "Masked list", new Vector2(255f, 0f), new Vector2(490f, 230f));
+        var viewport = UiBuilder.Rect(area, "Masked list", new Vector2(255f, 0f), new Vector2(490f, 200f));
         UiBuilder.RoundedRect(viewport, Palette.Panel, 0f);
         viewport.Add<RectMask>();
         var content = UiBuilder.Rect(viewport, "Content", new Vector2(0f, -40f), new Vector2(470f, 380f));

@@ -8,17 +8,17 @@ namespace Tessaro.Scenes.Gallery;
 internal sealed class GalleryPage
 {
     private const float Width = 1000f;
-    private const float CaptionHeight = 44f;
-    private const float Gap = 22f;
+    private const float CaptionHeight = 38f;
+    private const float Gap = 14f;
 
     private readonly SceneObject _canvas;
-    private float _top = -40f;
+    private float _top = -20f;
 
     public GalleryPage(SceneObject canvas) => _canvas = canvas;
 
     public void Title(string value)
     {
-        var title = Place("Title", 90f);
+        var title = Place("Title", 84f);
         UiBuilder.Label(title, value, 72f, Palette.Text, bold: true);
     }
 

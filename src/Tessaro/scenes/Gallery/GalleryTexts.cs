@@ -13,7 +13,7 @@ internal static class GalleryTexts
 
     public static void BuildText(SceneObject area)
     {
-        var grid = UiBuilder.Rect(area, "Alignments", new Vector2(-255f, 0f), new Vector2(490f, 250f));
+        var grid = UiBuilder.Rect(area, "Alignments", new Vector2(-255f, 0f), new Vector2(490f, 220f));
         UiBuilder.RoundedRect(grid, Palette.Panel, 36f);
         foreach (var alignment in Enum.GetValues<Alignment>())
         {
@@ -24,7 +24,7 @@ internal static class GalleryTexts
             UiBuilder.Label(cell, alignment.ToString(), 28f, Palette.Text, alignment: alignment);
         }
 
-        var wrapped = UiBuilder.Rect(area, "Wrapped", new Vector2(255f, 0f), new Vector2(490f, 250f));
+        var wrapped = UiBuilder.Rect(area, "Wrapped", new Vector2(255f, 0f), new Vector2(490f, 220f));
         UiBuilder.RoundedRect(wrapped, Palette.Panel, 36f);
         var body = UiBuilder.Stretch(wrapped, "Body");
         var bodyRect = (UiRect)body.Transform;
@@ -40,7 +40,7 @@ internal static class GalleryTexts
         Card(row, "K\u2665", Palette.SuitRed);
         Card(row, "Q\u2666", Palette.SuitRed);
         Card(row, "J\u2663", Palette.SuitBlack);
-        var weights = UiBuilder.Rect(row, "Weights", Vector2.Zero, new Vector2(340f, 150f));
+        var weights = UiBuilder.Rect(row, "Weights", Vector2.Zero, new Vector2(340f, 136f));
         var strip = weights.Add<VerticalLayout>();
         strip.ChildAlignment = Alignment.MiddleLeft;
         strip.Spacing = 8f;
@@ -50,7 +50,7 @@ internal static class GalleryTexts
 
     private static void Card(SceneObject row, string value, Color ink)
     {
-        var card = UiBuilder.Rect(row, value, Vector2.Zero, new Vector2(106f, 150f));
+        var card = UiBuilder.Rect(row, value, Vector2.Zero, new Vector2(96f, 136f));
         UiBuilder.RoundedRect(card, Palette.CardFace, 14f);
         var label = UiBuilder.Stretch(card, Text.DefaultObjectName);
         UiBuilder.Label(label, value, 48f, ink, bold: true);
