@@ -1,1 +1,64 @@
-Console.WriteLine("Tessaro");
+using Tessaro.Desktop;
+using Tessaro.Engine.Hosting;
+using Tessaro.Engine.Logging;
+using Tessaro.Engine.Raylib.Windowing;
+using Tessaro.Scenes;
+
+DesktopOptions options;
+try
+{
+    options = DesktopOptions.Parse(args);
+}
+catch (FormatException error)
+{
+    Console.Error.WriteLine(error.Message);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+
+var scenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    [StartScene.Name] = StartScene.Build,
+    [GalleryScene.Name] = GalleryScene.Build,
+    [GalleryScene.WithDialogName] = GalleryScene.BuildWithDialog,
+};
+var startScene = options.Scene ?? StartScene.Name;
+if (!scenes.ContainsKey(startScene))
+{
+    Console.Error.WriteLine($"Unknown scene '{startScene}'. Scenes: {string.Join(", ", scenes.Keys)}.");
+    return 2;
+}
+
+Directory.CreateDirectory(options.DataFolder);
+var wallStart = DateTime.Now;
+using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
+var window = new WindowOptions
+{
+    Width = options.Width,
+    Height = options.Height,
+    FrameLimit = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+};
+using var desktop = new DesktopWindow(window, Path.Combine(AppContext.BaseDirectory, "assets", "Fonts"));
+using var host = new EngineHost(new HostOptions
+{
+    ScreenPixelWidth = window.Width,
+    ScreenPixelHeight = window.Height,
+    WallStart = wallStart,
+    RandomSeed = Environment.TickCount,
+    LogSinks = [new ConsoleLogSink(), fileLog],
+    Services = new HostServices { DataFolder = options.DataFolder, Sound = desktop.Sound },
+});
+foreach (var (name, build) in scenes)
+{
+    host.Scenes.Register(name, build);
+}
+
+host.Scenes.Load(scenes.Keys.First(name => string.Equals(name, startScene, StringComparison.OrdinalIgnoreCase)));
+return desktop.Run(host) ? 0 : 1;

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Tessaro.Engine.Logging;
+using EngineTexture = Tessaro.Engine.Textures.Texture;
+
+namespace Tessaro.Engine.Raylib.Drawing;
+
+/// <summary>
+/// GPU copies of the engine's CPU textures, uploaded on first use and again when a texture's version changes.
+/// Copies of destroyed textures are released once a frame.
+/// </summary>
+public sealed class GpuTextures : IDisposable
+{
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The GPU texture of <paramref name="texture"/>, uploading it when it is new or changed.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (_entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version)
+            {
+                return entry.Gpu;
+            }
+
+            if (entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)
+            {
+                Update(entry.Gpu, texture);
+                _entries[texture] = entry with { Version = texture.Version };
+                return entry.Gpu;
+            }
+
+            UnloadTexture(entry.Gpu);
+        }
+
+        var gpu = Upload(texture);
+        _entries[texture] = new Entry(gpu, texture.Version);
+        return gpu;
+    }
+
+    /// <summary>Releases the GPU copies of textures that were destroyed.</summary>
+    public void ReleaseDestroyed()
+    {
+        foreach (var (texture, entry) in _entries)
+        {
+            if (!texture.IsAlive)
+            {
+                UnloadTexture(entry.Gpu);
+                _entries.Remove(texture);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            UnloadTexture(entry.Gpu);
+        }
+
+        _entries.Clear();
+    }
+
+    private static unsafe Texture2D Upload(EngineTexture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = LoadTextureFromImage(image);
+            if (gpu.Id == 0)
+            {
+                Log.Warning($"Texture {texture.Name} ({texture.Width}x{texture.Height}) could not be uploaded.");
+            }
+
+            SetTextureFilter(gpu, TextureFilter.Bilinear);
+            return gpu;
+        }
+    }
+
+    private static unsafe void Update(Texture2D gpu, EngineTexture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            UpdateTexture(gpu, pixels);
+        }
+    }
+
+    private readonly record struct Entry(Texture2D Gpu, int Version);
+}

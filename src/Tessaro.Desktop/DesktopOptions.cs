@@ -1,0 +1,98 @@
+using System.Globalization;
+using Tessaro.Engine.Raylib.Windowing;
+
+namespace Tessaro.Desktop;
+
+/// <summary>The command line of the desktop app.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: Tessaro.Desktop [options]
+          --data PATH        data folder (default $XDG_DATA_HOME/tessaro or ~/.local/share/tessaro)
+          --size WxH         window size in pixels (default 540x960)
+          --tall             the tall phone shape, 540x1170
+          --frames N         run N frames, then quit
+          --screenshot PATH  save the last frame as a PNG (needs --frames)
+          --scene NAME       start in this scene (for instance "gallery")
+          --help             show this text
+        """;
+
+    public string DataFolder { get; init; } = DefaultDataFolder();
+
+    public int Width { get; init; } = WindowOptions.DefaultWidth;
+
+    public int Height { get; init; } = WindowOptions.DefaultHeight;
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            options = arg switch
+            {
+                "--data" => options with { DataFolder = Value(args, ref i) },
+                "--size" => WithSize(options, Value(args, ref i)),
+                "--tall" => options with { Width = WindowOptions.DefaultWidth, Height = WindowOptions.TallHeight },
+                "--frames" => options with { Frames = Positive(Value(args, ref i), arg) },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--scene" => options with { Scene = Value(args, ref i) },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new FormatException($"Unknown option '{arg}'."),
+            };
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            throw new FormatException("--screenshot needs --frames.");
+        }
+
+        return options;
+    }
+
+    private static string DefaultDataFolder()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome))
+        {
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+
+        return Path.Combine(dataHome, "tessaro");
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count)
+        {
+            throw new FormatException($"{args[i]} needs a value.");
+        }
+
+        return args[++i];
+    }
+
+    private static DesktopOptions WithSize(DesktopOptions options, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2)
+        {
+            throw new FormatException($"--size wants WIDTHxHEIGHT, not '{value}'.");
+        }
+
+        return options with { Width = Positive(parts[0], "--size"), Height = Positive(parts[1], "--size") };
+    }
+
+    private static int Positive(string value, string option) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0
+            ? number
+            : throw new FormatException($"{option} wants a positive whole number, not '{value}'.");
+}

@@ -1,0 +1,40 @@
+namespace Tessaro.Tools.ScreenshotCheck;
+
+/// <summary>What each smoke screenshot must show: where its palette colours belong.</summary>
+internal static class Profiles
+{
+    private const int Felt = 0x0F5B3A;
+    private const int Navy = 0x0E1A2B;
+    private const int Text = 0xF4F1E8;
+    private const int Accent = 0xE8B94A;
+    private const int CardFace = 0xFFFFFF;
+    private const int RaisedPanel = 0x1E3350;
+
+    /// <summary>Navy under the dialogs' black backdrop at 55 %.</summary>
+    private const int DimmedNavy = 0x060C13;
+
+    public static IReadOnlyDictionary<string, Expectation[]> All { get; } = new Dictionary<string, Expectation[]>
+    {
+        ["start"] =
+        [
+            new("felt in the top-left corner", 0f, 0f, 0.15f, 0.08f, Felt, 14, 0.6f),
+            new("felt in the bottom-right corner", 0.85f, 0.92f, 1f, 1f, Felt, 14, 0.6f),
+            new("the title in the middle", 0.05f, 0.38f, 0.95f, 0.52f, Text, 24, 0.05f),
+            new("gold under the title", 0.2f, 0.52f, 0.8f, 0.62f, Accent, 24, 0.02f),
+        ],
+        ["gallery"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the title at the top", 0.2f, 0f, 0.8f, 0.07f, Text, 24, 0.05f),
+            new("gold shapes in the first row", 0f, 0.08f, 1f, 0.16f, Accent, 16, 0.03f),
+            new("white card faces", 0.1f, 0.45f, 0.6f, 0.51f, CardFace, 8, 0.2f),
+            new("gold switch and focused field low down", 0f, 0.75f, 1f, 0.9f, Accent, 16, 0.01f),
+        ],
+        ["dialog"] =
+        [
+            new("the dimmed gallery down the left margin", 0f, 0f, 0.03f, 1f, DimmedNavy, 6, 0.9f),
+            new("the raised dialog panel in the middle", 0.1f, 0.36f, 0.9f, 0.64f, RaisedPanel, 10, 0.3f),
+            new("the dialog's texts", 0.1f, 0.36f, 0.9f, 0.52f, Text, 24, 0.01f),
+        ],
+    };
+}
