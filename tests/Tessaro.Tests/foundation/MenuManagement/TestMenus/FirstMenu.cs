@@ -1,0 +1,5 @@
+namespace Tessaro.Tests.foundation.MenuManagement.TestMenus;
+
+internal sealed class FirstMenu : RecordingMenu<FirstMenu>
+{
+}
