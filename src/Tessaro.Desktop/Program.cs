@@ -2,7 +2,7 @@ using Tessaro.Desktop;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Logging;
 using Tessaro.Engine.Raylib.Windowing;
-using Tessaro.Scenes;
+using Tessaro.SceneBuilders;
 
 DesktopOptions options;
 try

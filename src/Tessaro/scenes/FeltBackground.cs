@@ -4,7 +4,7 @@ using Tessaro.Engine.Objects;
 using Tessaro.Engine.Textures;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes;
+namespace Tessaro.SceneBuilders;
 
 /// <summary>The table felt: the felt colour over the whole screen with a lighter glow in the middle.</summary>
 internal static class FeltBackground

@@ -1,7 +1,7 @@
 using Tessaro.Engine.UI;
-using Tessaro.Scenes.Gallery;
+using Tessaro.SceneBuilders.Gallery;
 
-namespace Tessaro.Scenes;
+namespace Tessaro.SceneBuilders;
 
 /// <summary>Every UI widget on one screen, for checking how they draw; a second scene shows a dialog above it.</summary>
 public static class GalleryScene

@@ -1,6 +1,6 @@
 using Tessaro.Engine;
 
-namespace Tessaro.Scenes;
+namespace Tessaro.SceneBuilders;
 
 /// <summary>The colours of the game's look, shared by every scene builder.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using Tessaro.Engine;
 using Tessaro.Engine.Textures;
 
-namespace Tessaro.Scenes;
+namespace Tessaro.SceneBuilders;
 
 /// <summary>Small generated pictures for the widget gallery, so it needs no files.</summary>
 internal static class SampleArt

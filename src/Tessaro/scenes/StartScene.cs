@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes;
+namespace Tessaro.SceneBuilders;
 
 /// <summary>The first screen: the game's name set large on the felt.</summary>
 public static class StartScene

@@ -3,7 +3,7 @@ using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes;
+namespace Tessaro.SceneBuilders;
 
 /// <summary>Short forms for the UI objects that scene builders make over and over.</summary>
 internal static class UiBuilder

@@ -3,7 +3,7 @@ using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes.Gallery;
+namespace Tessaro.SceneBuilders.Gallery;
 
 /// <summary>Buttons in every role and state, a slider with its value bubble, and switches.</summary>
 internal static class GalleryControls

@@ -1,6 +1,6 @@
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes.Gallery;
+namespace Tessaro.SceneBuilders.Gallery;
 
 /// <summary>A confirmation dialog in the game's colours over the gallery.</summary>
 internal static class GalleryDialog

@@ -3,7 +3,7 @@ using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes.Gallery;
+namespace Tessaro.SceneBuilders.Gallery;
 
 /// <summary>Input fields (focused with its outline, empty with a placeholder, masked) and a horizontal scroll view.</summary>
 internal static class GalleryFields

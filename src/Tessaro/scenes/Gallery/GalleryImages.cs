@@ -4,7 +4,7 @@ using Tessaro.Engine.Objects;
 using Tessaro.Engine.Textures;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes.Gallery;
+namespace Tessaro.SceneBuilders.Gallery;
 
 /// <summary>Images (plain, sprite, kept aspect, the three fills), raw images and the two kinds of alpha.</summary>
 internal static class GalleryImages

@@ -3,7 +3,7 @@ using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes.Gallery;
+namespace Tessaro.SceneBuilders.Gallery;
 
 /// <summary>Layout strips (an inactive child takes no space) and a rect mask clipping a longer list.</summary>
 internal static class GalleryLayouts

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes.Gallery;
+namespace Tessaro.SceneBuilders.Gallery;
 
 /// <summary>Stacks captioned rows down the gallery screen, from the top.</summary>
 internal sealed class GalleryPage

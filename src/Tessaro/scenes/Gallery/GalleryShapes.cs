@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 
-namespace Tessaro.Scenes.Gallery;
+namespace Tessaro.SceneBuilders.Gallery;
 
 /// <summary>Rounded rectangles, outlines, circles, ellipses and a chip.</summary>
 internal static class GalleryShapes

@@ -3,7 +3,7 @@ using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 
-namespace Tessaro.Scenes.Gallery;
+namespace Tessaro.SceneBuilders.Gallery;
 
 /// <summary>Text alignment, wrapping, weights and the card suits.</summary>
 internal static class GalleryTexts
