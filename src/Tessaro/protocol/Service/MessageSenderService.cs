@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Corvane.MenuManagement;
 using Corvane.Utilities;
 using Tessaro.Controller;
 using Tessaro.Engine.Application;
 using Tessaro.Engine.Logging;
 using Tessaro.Engine.Timing;
+using Tessaro.MenuManagement;
 using Tessaro.Messenger;
 using Tessaro.Model;
 using Tessaro.Platform;
@@ -150,6 +152,20 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
             .SetText("Version", App.Version));
         Log.Info("ConfirmMessage");
         Log.Info("Code: " + LobbyController.Instance.TableCode);
+    });
+
+    /// <summary>Answers the backend's connection check; a success closes the no-network menu.</summary>
+    public void ConfirmConnection() => CatchAll.Run(() =>
+    {
+        if (KnownTableCode() is not { } code)
+        {
+            return;
+        }
+
+        Send(
+            "ConfirmConnection",
+            request => request.SetText("Code", code).SetText("Version", App.Version),
+            onSuccess: _ => ViewSelector.Instance.SelectMenu<NoNetworkOrReconnectingMenu>()?.OnBackButtonPressed());
     });
 
 #pragma warning disable CA1707 // reply callbacks are named after their event

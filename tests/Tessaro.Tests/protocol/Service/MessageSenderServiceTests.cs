@@ -5,6 +5,7 @@ using Tessaro.Model;
 using Tessaro.Platform.Backend.Testing;
 using Tessaro.Service;
 using Tessaro.Tests.TestSupport;
+using Tessaro.Tests.foundation.MenuManagement.TestMenus;
 using Tessaro.ViewModel;
 
 namespace Tessaro.Tests.protocol.Service;
@@ -164,5 +165,29 @@ public sealed class MessageSenderServiceTests
         TableController.Instance.Table.TableCode = "ZZ12";
         sender.ConfirmMessage("p1", "m1");
         Assert.Equal("ZZ12", test.Backend.EventsSent("ConfirmMessage")[0].GetText("Code"));
+    }
+
+    [Fact]
+    public void A_connection_check_success_closes_the_no_network_menu()
+    {
+        using var test = new GameTestHost();
+        LobbyController.Instance.TableCode = "QX7K";
+        var template = new Engine.Templates.Template<Corvane.MenuManagement.Menu>(
+            "NoNetwork", () =>
+            {
+                var menuObject = new Engine.Objects.SceneObject("NoNetwork");
+                menuObject.Add<MenuManagement.NoNetworkOrReconnectingMenu>().IsFallbackMenu = true;
+                return menuObject;
+            });
+        GameMenuFixtures.StackManager([template]);
+        var menu = Corvane.MenuManagement.ViewSelector.Instance.SelectMenu<MenuManagement.NoNetworkOrReconnectingMenu>()!;
+        menu.Open(hideCurrentOpenMenus: true, disappearAgain: false);
+        Assert.True(menu.Owner.SelfActive);
+
+        MessageSenderService.Instance.ConfirmConnection();
+        test.Host.RunFrames(2);
+
+        Assert.False(menu.Owner.SelfActive);
+        Assert.Equal(["Code", "Version"], test.Backend.EventsSent("ConfirmConnection")[0].Attributes.Select(a => a.Name));
     }
 }
