@@ -10,20 +10,26 @@ public sealed class Pot
         set;
     }
 
-    /// <summary>The total of all pots; an entry without its players is reported and the sum so far returned.</summary>
+    /// <summary>
+    /// The total of all pots. An entry without its players counts as none; it is reported once and the sum goes on,
+    /// so one broken level cannot hide the pots after it.
+    /// </summary>
     public int SumOfPot()
     {
         var sum = 0;
-        try
+        var reported = false;
+        foreach (var entry in Pots)
         {
-            foreach (var entry in Pots)
+            if (entry.RegisterPlayerIds is { } players)
             {
-                sum += entry.Difference * entry.RegisterPlayerIds!.Count;
+                sum += entry.Difference * players.Count;
             }
-        }
-        catch (Exception exception)
-        {
-            Corvane.Utilities.ExceptionHandler.Instance.HandleException(exception);
+            else if (!reported)
+            {
+                reported = true;
+                Corvane.Utilities.ExceptionHandler.Instance.HandleException(
+                    new InvalidOperationException($"Pot level {entry.Bet} has no registered players."));
+            }
         }
 
         return sum;

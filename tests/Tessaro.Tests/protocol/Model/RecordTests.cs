@@ -7,7 +7,7 @@ namespace Tessaro.Tests.protocol.Model;
 public sealed class RecordTests
 {
     [Fact]
-    public void Pots_sum_each_share_times_its_players_and_a_broken_entry_reports_and_keeps_the_sum_so_far()
+    public void Pots_sum_each_share_times_its_players_and_a_level_without_players_counts_as_none_reported_once()
     {
         using var test = new GameTestHost();
         var reported = new List<Exception>();
@@ -19,8 +19,10 @@ public sealed class RecordTests
         pot.Pots.Add(new PotEntry { Difference = 25, RegisterPlayerIds = ["a", "b"] });
         Assert.Equal(80, pot.SumOfPot());
 
-        pot.Pots.Add(new PotEntry { Difference = 99 });
-        Assert.Equal(80, pot.SumOfPot());
+        pot.Pots.Insert(0, new PotEntry { Difference = 99 });
+        pot.Pots.Add(new PotEntry { Difference = 7 });
+        pot.Pots.Add(new PotEntry { Difference = 5, RegisterPlayerIds = ["a"] });
+        Assert.Equal(85, pot.SumOfPot());
         Assert.Single(reported);
     }
 
