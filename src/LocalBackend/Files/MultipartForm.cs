@@ -68,7 +68,9 @@ internal static class MultipartForm
 
     private static bool IsField(string headers, string fieldName) =>
         Header(headers, "Content-Disposition") is { } disposition
-        && disposition.Split(';').Select(part => part.Trim()).Contains($"name=\"{fieldName}\"", StringComparer.Ordinal);
+        && disposition.Split(';')
+            .Select(part => part.Split('=', 2))
+            .Any(pair => pair.Length == 2 && pair[0].Trim() == "name" && pair[1].Trim().Trim('"') == fieldName);
 
     private static string? Header(string headers, string name) => headers
         .Split("\r\n", StringSplitOptions.RemoveEmptyEntries)
