@@ -27,7 +27,7 @@ internal static class FileIds
     {
         foreach (var character in text)
         {
-            if (!char.IsAsciiHexDigitLower(character) && !char.IsAsciiDigit(character))
+            if (!char.IsAsciiHexDigitLower(character))
             {
                 return false;
             }

@@ -34,16 +34,20 @@ internal sealed class MessageBroker(SessionRegistry sessions, FaultInjector faul
         return message.Uuid;
     }
 
-    /// <summary>Acknowledges a message of the sender's; answers with "messageRemoved" for ids it was sent, also again for repeats.</summary>
-    public void Confirm(string userId, string uuid)
+    /// <summary>
+    /// Acknowledges a message of the sender's and answers with "messageRemoved". A repeated confirm is answered again:
+    /// the client keeps re-confirming an id until it hears of its removal. Nothing is kept of acknowledged ids, so
+    /// any well-formed id that is not waiting gets its answer in the context of <paramref name="code"/>.
+    /// </summary>
+    public void Confirm(string userId, string code, string uuid)
     {
-        if (Of(userId).Acknowledge(uuid) is not { } code)
+        if ((Of(userId).Acknowledge(uuid) ?? (IsUuid(uuid) ? code : null)) is not { } context)
         {
             return;
         }
 
         var removed = new BackendData().Set(RemovedUuidKey, uuid);
-        Deliver(userId, Envelope(code, MessageRemovedType, removed, code + "|" + userId + DeletedContextSuffix));
+        Deliver(userId, Envelope(context, MessageRemovedType, removed, context + "|" + userId + DeletedContextSuffix));
     }
 
     /// <summary>Delivers again the user's unacknowledged messages that are older than the grace period, oldest first.</summary>
@@ -57,6 +61,8 @@ internal sealed class MessageBroker(SessionRegistry sessions, FaultInjector faul
     }
 
     public int UnacknowledgedCount(string userId) => _recipients.TryGetValue(userId, out var messages) ? messages.UnacknowledgedCount : 0;
+
+    private static bool IsUuid(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigitLower);
 
     private static PendingMessage Envelope(string code, string messageType, BackendData data, string context)
     {

@@ -1,14 +1,13 @@
 namespace Tessaro.LocalBackend.Messaging;
 
 /// <summary>
-/// One recipient's messages: those not yet acknowledged, in the order they were made; the ids already acknowledged;
-/// and those a reorder fault holds back.
+/// One recipient's messages: those not yet acknowledged, in the order they were made, and those a reorder fault holds
+/// back.
 /// </summary>
 internal sealed class RecipientMessages
 {
     private readonly LinkedList<PendingMessage> _unacknowledged = new();
     private readonly Dictionary<string, LinkedListNode<PendingMessage>> _byUuid = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _acknowledgedCodes = new(StringComparer.Ordinal);
 
     public Queue<PendingMessage> Held { get; } = new();
 
@@ -18,16 +17,15 @@ internal sealed class RecipientMessages
 
     public void Add(PendingMessage message) => _byUuid[message.Uuid] = _unacknowledged.AddLast(message);
 
-    /// <summary>Marks the id acknowledged (idempotent); returns its table code, or none for an id never sent to this recipient.</summary>
+    /// <summary>Marks the id acknowledged; returns its table code, or none when it is not waiting (unknown or acknowledged before).</summary>
     public string? Acknowledge(string uuid)
     {
-        if (_byUuid.Remove(uuid, out var node))
+        if (!_byUuid.Remove(uuid, out var node))
         {
-            _unacknowledged.Remove(node);
-            _acknowledgedCodes[uuid] = node.Value.Code;
-            return node.Value.Code;
+            return null;
         }
 
-        return _acknowledgedCodes.GetValueOrDefault(uuid);
+        _unacknowledged.Remove(node);
+        return node.Value.Code;
     }
 }

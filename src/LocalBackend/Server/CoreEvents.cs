@@ -60,7 +60,7 @@ internal sealed class CoreEvents(MessageBroker broker, AccountStore accounts, Lo
     {
         if (context.Text("MessageUUID") is { Length: > 0 } uuid)
         {
-            broker.Confirm(context.UserId, uuid);
+            broker.Confirm(context.UserId, context.Code, uuid);
         }
 
         return EventReply.Ok();

@@ -94,7 +94,7 @@ public sealed class BrokerTests : IDisposable
     }
 
     [Fact]
-    public void A_confirm_names_only_the_senders_own_messages()
+    public void A_confirm_acknowledges_only_the_senders_own_messages()
     {
         _owner.AutoConfirm = false;
         var bob = Join("Bob");
@@ -104,7 +104,6 @@ public sealed class BrokerTests : IDisposable
         _host.RunFrames();
         GetMessages(_owner);
 
-        Assert.DoesNotContain(bob.Messages("messageRemoved"), removed => removed.GetString("messageUUID") == uuid);
         Assert.Equal(1, _owner.DuplicatesSkipped);
     }
 
