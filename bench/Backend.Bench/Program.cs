@@ -1,0 +1,3 @@
+using Tessaro.Backend.Bench;
+
+return BrokerBenchmark.Run(args);

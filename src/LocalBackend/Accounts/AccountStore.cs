@@ -1,0 +1,153 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+using Tessaro.LocalBackend.Storage;
+
+namespace Tessaro.LocalBackend.Accounts;
+
+/// <summary>Accounts and what hangs off them, in the backend's database. Main thread only.</summary>
+internal sealed class AccountStore(SqliteConnection connection)
+{
+    private const string Columns = """
+        user_id, email, display_name, facebook_id, is_house, failed_logins, locked_until, card_style, chip_style,
+        profile_upload_id, policy_accepted, xp, reported_xp, reported_level
+        """;
+
+    public Account? FindById(string userId) => FindOne("user_id = $key", userId);
+
+    public Account? FindByEmail(string email) => FindOne("email = $key", email);
+
+    public Account? FindByFacebookId(string facebookId) => FindOne("facebook_id = $key", facebookId);
+
+    /// <summary>Creates an account with a new random user id; e-mail and Facebook id must be free.</summary>
+    public Account Create(string displayName, string? email, string? facebookId, bool isHouse = false, string? userId = null)
+    {
+        var id = userId ?? "u-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        Execute(
+            "INSERT INTO accounts (user_id, email, display_name, facebook_id, is_house) VALUES ($id, $email, $name, $facebook, $house)",
+            ("$id", id), ("$email", email), ("$name", displayName), ("$facebook", facebookId), ("$house", isHouse ? 1 : 0));
+        return FindById(id)!;
+    }
+
+    public (byte[] Hash, byte[] Salt, int Iterations)? PasswordOf(string userId)
+    {
+        using var command = BackendDatabase.Command(
+            connection, "SELECT password_hash, password_salt, password_iterations FROM accounts WHERE user_id = $id", ("$id", userId));
+        using var reader = command.ExecuteReader();
+        return reader.Read() && !reader.IsDBNull(0) && !reader.IsDBNull(1)
+            ? ((byte[])reader[0], (byte[])reader[1], reader.GetInt32(2))
+            : null;
+    }
+
+    public void SetPassword(string userId, byte[] hash, byte[] salt, int iterations) => Execute(
+        "UPDATE accounts SET password_hash = $hash, password_salt = $salt, password_iterations = $iterations, failed_logins = 0, locked_until = 0 WHERE user_id = $id",
+        ("$hash", hash), ("$salt", salt), ("$iterations", iterations), ("$id", userId));
+
+    public void SetLoginFailures(string userId, int failedLogins, long lockedUntil) => Execute(
+        "UPDATE accounts SET failed_logins = $failed, locked_until = $until WHERE user_id = $id",
+        ("$failed", failedLogins), ("$until", lockedUntil), ("$id", userId));
+
+    public void SetCardStyle(string userId, int style) => Execute("UPDATE accounts SET card_style = $value WHERE user_id = $id", ("$value", style), ("$id", userId));
+
+    public void SetChipStyle(string userId, int style) => Execute("UPDATE accounts SET chip_style = $value WHERE user_id = $id", ("$value", style), ("$id", userId));
+
+    public void SetProfileUpload(string userId, string uploadId) =>
+        Execute("UPDATE accounts SET profile_upload_id = $value WHERE user_id = $id", ("$value", uploadId), ("$id", userId));
+
+    public void SetPolicyAccepted(string userId) => Execute("UPDATE accounts SET policy_accepted = 1 WHERE user_id = $id", ("$id", userId));
+
+    /// <summary>Records the current experience and level as the ones the player has been shown.</summary>
+    public void MarkReported(string userId, long experience, long level) => Execute(
+        "UPDATE accounts SET reported_xp = $xp, reported_level = $level WHERE user_id = $id",
+        ("$xp", experience), ("$level", level), ("$id", userId));
+
+    public void Remember(string device, string userId) => Execute(
+        "INSERT INTO remembered_sessions (device, user_id) VALUES ($device, $id) ON CONFLICT (device) DO UPDATE SET user_id = excluded.user_id",
+        ("$device", device), ("$id", userId));
+
+    public string? RememberedUser(string device)
+    {
+        using var command = BackendDatabase.Command(connection, "SELECT user_id FROM remembered_sessions WHERE device = $device", ("$device", device));
+        return command.ExecuteScalar() as string;
+    }
+
+    /// <summary>Stores a reset token by its hash only, so the database never holds a usable token.</summary>
+    public void AddResetToken(string userId, string token, long expiresAt) => Execute(
+        "INSERT INTO reset_tokens (token_hash, user_id, expires_at) VALUES ($hash, $id, $expires)",
+        ("$hash", TokenHash(token)), ("$id", userId), ("$expires", expiresAt));
+
+    /// <summary>Uses up a reset token: returns its user when it is known and not expired at <paramref name="now"/>.</summary>
+    public string? TakeResetToken(string token, long now)
+    {
+        var hash = TokenHash(token);
+        using var command = BackendDatabase.Command(
+            connection, "SELECT user_id, expires_at FROM reset_tokens WHERE token_hash = $hash", ("$hash", hash));
+        string? userId = null;
+        using (var reader = command.ExecuteReader())
+        {
+            if (reader.Read() && reader.GetInt64(1) > now)
+            {
+                userId = reader.GetString(0);
+            }
+        }
+
+        Execute("DELETE FROM reset_tokens WHERE token_hash = $hash OR expires_at <= $now", ("$hash", hash), ("$now", now));
+        return userId;
+    }
+
+    /// <summary>Records that these players shared a table, each with every other.</summary>
+    public void AddTableMates(IReadOnlyList<string> userIds)
+    {
+        using var transaction = connection.BeginTransaction();
+        foreach (var userId in userIds)
+        {
+            foreach (var mateId in userIds.Where(mate => mate != userId))
+            {
+                Execute("INSERT OR IGNORE INTO table_mates (user_id, mate_id) VALUES ($id, $mate)", ("$id", userId), ("$mate", mateId));
+            }
+        }
+
+        transaction.Commit();
+    }
+
+    /// <summary>The player and everyone who shared a table with them, by experience, highest first.</summary>
+    public IReadOnlyList<Account> FriendsOf(string userId) => Query(
+        $"SELECT {Columns} FROM accounts WHERE user_id = $id OR user_id IN (SELECT mate_id FROM table_mates WHERE user_id = $id) ORDER BY xp DESC, display_name",
+        ("$id", userId));
+
+    /// <summary>The best players by experience, house players left out.</summary>
+    public IReadOnlyList<Account> Top(int count) =>
+        Query($"SELECT {Columns} FROM accounts WHERE is_house = 0 ORDER BY xp DESC, display_name LIMIT $count", ("$count", count));
+
+    private static byte[] TokenHash(string token) => SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token));
+
+    private Account? FindOne(string condition, string key) => Query($"SELECT {Columns} FROM accounts WHERE {condition}", ("$key", key)).FirstOrDefault();
+
+    private List<Account> Query(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var command = BackendDatabase.Command(connection, sql, parameters);
+        using var reader = command.ExecuteReader();
+        var accounts = new List<Account>();
+        while (reader.Read())
+        {
+            accounts.Add(new Account(
+                reader.GetString(0),
+                reader.IsDBNull(1) ? null : reader.GetString(1),
+                reader.GetString(2),
+                reader.IsDBNull(3) ? null : reader.GetString(3),
+                reader.GetInt64(4) != 0,
+                reader.GetInt32(5),
+                reader.GetInt64(6),
+                reader.GetInt32(7),
+                reader.GetInt32(8),
+                reader.IsDBNull(9) ? null : reader.GetString(9),
+                reader.GetInt64(10) != 0,
+                reader.GetInt64(11),
+                reader.GetInt64(12),
+                reader.GetInt64(13)));
+        }
+
+        return accounts;
+    }
+
+    private void Execute(string sql, params (string Name, object? Value)[] parameters) => BackendDatabase.Execute(connection, sql, parameters);
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tessaro.LocalBackend.Files;
+
+/// <summary>One HTTP/1.1 request read from a connection, and its answer; the connection closes after one exchange.</summary>
+internal sealed class HttpExchange
+{
+    public const int MaxHeadBytes = 16 * 1024;
+    public const int MaxBodyBytes = 8 * 1024 * 1024;
+
+    private readonly NetworkStream _stream;
+
+    private HttpExchange(NetworkStream stream, string method, string path, Dictionary<string, string> headers, byte[] body)
+    {
+        _stream = stream;
+        Method = method;
+        Path = path;
+        Headers = headers;
+        Body = body;
+    }
+
+    public string Method { get; }
+
+    public string Path { get; }
+
+    public IReadOnlyDictionary<string, string> Headers { get; }
+
+    public byte[] Body { get; }
+
+    /// <summary>Reads a request; answers and returns none itself when the request is malformed or too large.</summary>
+    public static async Task<HttpExchange?> ReadAsync(NetworkStream stream, CancellationToken cancellation)
+    {
+        var buffer = new byte[MaxHeadBytes];
+        var length = 0;
+        int headEnd;
+        while ((headEnd = buffer.AsSpan(0, length).IndexOf("\r\n\r\n"u8)) < 0)
+        {
+            if (length == buffer.Length)
+            {
+                await RespondAsync(stream, 431, "Request Header Fields Too Large", "text/plain", [], cancellation).ConfigureAwait(false);
+                return null;
+            }
+
+            var read = await stream.ReadAsync(buffer.AsMemory(length), cancellation).ConfigureAwait(false);
+            if (read == 0)
+            {
+                return null;
+            }
+
+            length += read;
+        }
+
+        var lines = Encoding.ASCII.GetString(buffer, 0, headEnd).Split("\r\n");
+        var requestLine = lines[0].Split(' ');
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var line in lines.Skip(1))
+        {
+            var colon = line.IndexOf(':', StringComparison.Ordinal);
+            if (colon > 0)
+            {
+                headers[line[..colon].Trim()] = line[(colon + 1)..].Trim();
+            }
+        }
+
+        var contentLength = 0L;
+        if (requestLine.Length != 3 || !requestLine[2].StartsWith("HTTP/1.", StringComparison.Ordinal)
+            || (headers.TryGetValue("Content-Length", out var lengthText)
+                && !long.TryParse(lengthText, NumberStyles.None, CultureInfo.InvariantCulture, out contentLength)))
+        {
+            await RespondAsync(stream, 400, "Bad Request", "text/plain", [], cancellation).ConfigureAwait(false);
+            return null;
+        }
+
+        if (contentLength > MaxBodyBytes)
+        {
+            await RespondAsync(stream, 413, "Content Too Large", "text/plain", [], cancellation).ConfigureAwait(false);
+            return null;
+        }
+
+        var body = new byte[contentLength];
+        var already = Math.Min(length - (headEnd + 4), body.Length);
+        buffer.AsSpan(headEnd + 4, already).CopyTo(body);
+        await stream.ReadExactlyAsync(body.AsMemory(already), cancellation).ConfigureAwait(false);
+        return new HttpExchange(stream, requestLine[0], requestLine[1], headers, body);
+    }
+
+    public Task RespondAsync(int status, string reason, string contentType, byte[] body, CancellationToken cancellation) =>
+        RespondAsync(_stream, status, reason, contentType, body, cancellation);
+
+    private static async Task RespondAsync(NetworkStream stream, int status, string reason, string contentType, byte[] body, CancellationToken cancellation)
+    {
+        var head = string.Create(
+            CultureInfo.InvariantCulture,
+            $"HTTP/1.1 {status} {reason}\r\nContent-Type: {contentType}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), cancellation).ConfigureAwait(false);
+        await stream.WriteAsync(body, cancellation).ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Tessaro.LocalBackend;
+
+/// <summary>How a <see cref="LocalBackendHost"/> starts: where it keeps its data, how many house players it seats, and its settings.</summary>
+public sealed record LocalBackendOptions
+{
+    /// <summary>The app's data folder; the backend's database lives here.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>House players that join each table the app's user creates (0 for none).</summary>
+    public int HousePlayers { get; init; }
+
+    /// <summary>PBKDF2 iterations for new password hashes; stored hashes keep the count they were made with.</summary>
+    public int PasswordIterations { get; init; } = 100_000;
+
+    /// <summary>Consecutive failed sign-ins that lock an account.</summary>
+    public int LockAfterFailedLogins { get; init; } = 5;
+
+    /// <summary>How long a locked account stays locked.</summary>
+    public TimeSpan LockDuration { get; init; } = TimeSpan.FromMinutes(15);
+
+    /// <summary>How long a password-reset token stays valid.</summary>
+    public TimeSpan ResetTokenLifetime { get; init; } = TimeSpan.FromHours(1);
+
+    /// <summary>The text the client sends in place of a password (recovery) or a user name (reset) to take the recovery path.</summary>
+    public string RecoveryMarker { get; init; } = "Recoverymk.";
+
+    /// <summary>
+    /// The key that Facebook stand-in tokens are signed with (see <see cref="Accounts.FacebookStandInToken"/>); none
+    /// refuses every Facebook connect. There is deliberately no built-in key.
+    /// </summary>
+    public string? FacebookTokenKey { get; init; }
+
+    /// <summary>The lowest app version the backend accepts; none accepts every version.</summary>
+    public string? MinimumAppVersion { get; init; }
+
+    /// <summary>A folder of downloadable files, each named by its short code plus an extension ("CHIPS_PACK.zip"); none for no files.</summary>
+    public string? DownloadsFolder { get; init; }
+
+    /// <summary>Unacknowledged messages younger than this are not re-delivered by "GetMessages".</summary>
+    public TimeSpan RedeliveryGrace { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>Scales every pacing gap between the backend's own steps; 0 runs them at the next pump (tests).</summary>
+    public double PacingScale { get; init; } = 1.0;
+
+    /// <summary>The pause between house players joining a table, before <see cref="PacingScale"/>.</summary>
+    public TimeSpan HouseJoinGap { get; init; } = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>Seeds table codes and other backend choices, so runs repeat; none seeds from the system.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>The most requests one pump handles; the rest wait for the next frame.</summary>
+    public int MaxRequestsPerPump { get; init; } = 1000;
+}

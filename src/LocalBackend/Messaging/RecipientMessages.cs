@@ -1,0 +1,31 @@
+namespace Tessaro.LocalBackend.Messaging;
+
+/// <summary>
+/// One recipient's messages: those not yet acknowledged, in the order they were made, and those a reorder fault holds
+/// back.
+/// </summary>
+internal sealed class RecipientMessages
+{
+    private readonly LinkedList<PendingMessage> _unacknowledged = new();
+    private readonly Dictionary<string, LinkedListNode<PendingMessage>> _byUuid = new(StringComparer.Ordinal);
+
+    public Queue<PendingMessage> Held { get; } = new();
+
+    public int UnacknowledgedCount => _unacknowledged.Count;
+
+    public IEnumerable<PendingMessage> Unacknowledged => _unacknowledged;
+
+    public void Add(PendingMessage message) => _byUuid[message.Uuid] = _unacknowledged.AddLast(message);
+
+    /// <summary>Marks the id acknowledged; returns its table code, or none when it is not waiting (unknown or acknowledged before).</summary>
+    public string? Acknowledge(string uuid)
+    {
+        if (!_byUuid.Remove(uuid, out var node))
+        {
+            return null;
+        }
+
+        _unacknowledged.Remove(node);
+        return node.Value.Code;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Tessaro.LocalBackend.Server;
+
+/// <summary>The error codes the backend answers with; the client reacts to a few of them and logs the rest.</summary>
+internal static class EventErrors
+{
+    public const string UnknownEvent = "UNKNOWN_EVENT";
+    public const string NotSignedIn = "NOT_SIGNED_IN";
+    public const string InvalidAttribute = "INVALID_ATTRIBUTE";
+    public const string TableNotFound = "TABLE_NOT_FOUND";
+    public const string TableIsFull = "TABLE_IS_FULL";
+    public const string NotAMember = "NOT_A_MEMBER";
+    public const string NotOwner = "NOT_OWNER";
+    public const string NotEnoughPlayers = "NOT_ENOUGH_PLAYERS";
+    public const string InvalidSettings = "INVALID_SETTINGS";
+    public const string GameStarted = "GAME_STARTED";
+    public const string FileNotFound = "FILE_NOT_FOUND";
+}
