@@ -14,6 +14,8 @@ internal sealed record DesktopOptions
           --frames N         run N frames, then quit
           --screenshot PATH  save the last frame as a PNG (needs --frames)
           --scene NAME       start in this scene (for instance "gallery")
+          --backend NAME     the game backend: "local", the embedded one (the default and the only one here)
+          --house-players N  house players that join a table you create (default 3)
           --help             show this text
         """;
 
@@ -28,6 +30,8 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public string? Scene { get; init; }
+
+    public int HousePlayers { get; init; } = 3;
 
     public bool ShowHelp { get; init; }
 
@@ -46,6 +50,8 @@ internal sealed record DesktopOptions
                 "--frames" => options with { Frames = Positive(Value(args, ref i), arg) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--scene" => options with { Scene = Value(args, ref i) },
+                "--backend" => WithBackend(options, Value(args, ref i)),
+                "--house-players" => options with { HousePlayers = Count(Value(args, ref i), arg) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -90,6 +96,15 @@ internal sealed record DesktopOptions
 
         return options with { Width = Positive(parts[0], "--size"), Height = Positive(parts[1], "--size") };
     }
+
+    /// <summary>The real cloud backend lies outside this project, so the embedded one is the only choice.</summary>
+    private static DesktopOptions WithBackend(DesktopOptions options, string value) =>
+        value == "local" ? options : throw new FormatException($"Unknown backend '{value}'; this build has only \"local\".");
+
+    private static int Count(string value, string option) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new FormatException($"{option} wants a whole number, not '{value}'.");
 
     private static int Positive(string value, string option) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0

@@ -1,7 +1,13 @@
 using Tessaro.Desktop;
+using Tessaro.Engine.Application;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Logging;
+using Tessaro.Engine.Net;
+using Tessaro.Engine.Preferences;
 using Tessaro.Engine.Raylib.Windowing;
+using Tessaro.LocalBackend;
+using Tessaro.Platform;
+using Tessaro.Platform.Haptics;
 using Tessaro.SceneBuilders;
 
 DesktopOptions options;
@@ -45,6 +51,7 @@ var window = new WindowOptions
     FrameLimit = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
 };
+using var http = new HttpClientTransport();
 using var desktop = new DesktopWindow(window, Path.Combine(AppContext.BaseDirectory, "assets", "Fonts"));
 using var host = new EngineHost(new HostOptions
 {
@@ -53,8 +60,22 @@ using var host = new EngineHost(new HostOptions
     WallStart = wallStart,
     RandomSeed = Environment.TickCount,
     LogSinks = [new ConsoleLogSink(), fileLog],
-    Services = new HostServices { DataFolder = options.DataFolder, Sound = desktop.Sound },
+    Services = new HostServices
+    {
+        DataFolder = options.DataFolder,
+        AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+        Sound = desktop.Sound,
+        Preferences = FilePreferenceStore.InDataFolder(options.DataFolder),
+        Http = http,
+        InternetReachability = SystemReachability.Check,
+    },
 });
+using var backend = LocalBackendHost.Create(new LocalBackendOptions
+{
+    DataFolder = options.DataFolder,
+    HousePlayers = options.HousePlayers,
+});
+PlatformServices.Install(new PlatformServices { Backend = backend.Client, Haptics = new DesktopHaptics() });
 foreach (var (name, build) in scenes)
 {
     host.Scenes.Register(name, build);
