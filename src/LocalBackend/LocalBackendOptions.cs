@@ -25,7 +25,7 @@ public sealed record LocalBackendOptions
     public string RecoveryMarker { get; init; } = "Recoverymk.";
 
     /// <summary>
-    /// The key that Facebook stand-in tokens are signed with (see <see cref="Accounts.FacebookStandInToken"/>); none
+    /// The key that Facebook stand-in tokens are signed with (see <see cref="Platform.Facebook.FacebookStandInToken"/>); none
     /// refuses every Facebook connect. There is deliberately no built-in key.
     /// </summary>
     public string? FacebookTokenKey { get; init; }

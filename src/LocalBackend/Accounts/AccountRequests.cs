@@ -4,6 +4,7 @@ using Tessaro.Engine.Timing;
 using Tessaro.LocalBackend.Server;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.Platform.Backend;
+using Tessaro.Platform.Facebook;
 
 namespace Tessaro.LocalBackend.Accounts;
 

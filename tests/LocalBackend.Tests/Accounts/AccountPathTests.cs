@@ -1,6 +1,7 @@
 using Tessaro.LocalBackend.Accounts;
 using Tessaro.LocalBackend.Tests.TestSupport;
 using Tessaro.Platform.Backend;
+using Tessaro.Platform.Facebook;
 
 namespace Tessaro.LocalBackend.Tests.Accounts;
 

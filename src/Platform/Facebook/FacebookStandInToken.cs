@@ -3,12 +3,12 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace Tessaro.LocalBackend.Accounts;
+namespace Tessaro.Platform.Facebook;
 
 /// <summary>
 /// The access tokens of the desktop Facebook stand-in: "fbstub." + base64url(JSON claims) + "." + base64url(HMAC-SHA256
-/// of the claims part, keyed with the shared setting). The backend accepts a token only with a valid signature, so a
-/// token names its Facebook user, display name and e-mail without a real provider.
+/// of the claims part, keyed with the shared setting). The desktop login makes them and the local backend accepts a token
+/// only with a valid signature, so a token names its Facebook user, display name and e-mail without a real provider.
 /// </summary>
 public static class FacebookStandInToken
 {
@@ -30,7 +30,7 @@ public static class FacebookStandInToken
     }
 
     /// <summary>The claims of a token signed with <paramref name="key"/>; none for a malformed or forged token.</summary>
-    internal static FacebookClaims? Read(string key, string token)
+    public static FacebookClaims? Read(string key, string token)
     {
         if (string.IsNullOrEmpty(key) || !token.StartsWith(Prefix, StringComparison.Ordinal))
         {
