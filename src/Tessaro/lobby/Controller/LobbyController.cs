@@ -1,12 +1,17 @@
 using Corvane.Utilities;
+using Tessaro.Engine.Logging;
 using Tessaro.Engine.Objects;
+using Tessaro.Engine.SceneManagement;
+using Tessaro.MenuManagement;
 using Tessaro.ViewModel;
 
 namespace Tessaro.Controller;
 
-/// <summary>Owns the waiting room, its game code and the network figures the side menus show.</summary>
+/// <summary>Owns the waiting room, its game code and the network figures the side menus show; it lives for the whole run.</summary>
 public sealed class LobbyController : SceneSingleton<LobbyController>
 {
+    public const string LobbySceneName = "Lobby";
+
 #pragma warning disable CA1051 // figures written by the event sender's latency bookkeeping
     /// <summary>Sum of all measured latencies, in milliseconds.</summary>
     public long TotalLatency;
@@ -28,5 +33,21 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
     {
         get => EngineObject.Alive(_clientPlayer) ? _clientPlayer : null;
         set => _clientPlayer = value;
+    }
+
+    /// <summary>Loads the lobby scene; the back key on the last menu then quits.</summary>
+    public void LoadLobbyScene() => CatchAll.Run(() =>
+    {
+        Log.Info("--------------LoadLobbyScene--------------");
+        TessaroStackMenuManager.Instance?.BackButtonExitsApplication = true;
+        Scenes.Load(LobbySceneName);
+    });
+
+    protected override void OnCreated()
+    {
+        if (Owner.Get<KeepAcrossScenes>() is null)
+        {
+            Owner.Add<KeepAcrossScenes>();
+        }
     }
 }

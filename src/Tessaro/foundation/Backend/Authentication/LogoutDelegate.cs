@@ -1,0 +1,4 @@
+namespace Corvane.Network.Authentication;
+
+/// <summary>The player signed out.</summary>
+public delegate void LogoutDelegate();
