@@ -1,5 +1,6 @@
 using Tessaro.Engine.Hosting;
 using Tessaro.Platform.Backend;
+using Tessaro.Platform.Browser;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
 
@@ -22,6 +23,8 @@ public sealed record PlatformServices
     }
 
     public IHaptics Haptics { get; init; } = new RecordingHaptics();
+
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 
     public IFacebookLogin Facebook { get; init; } = new ScriptedFacebookLogin();
 
