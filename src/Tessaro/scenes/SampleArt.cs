@@ -35,6 +35,6 @@ internal static class SampleArt
         return texture;
     }
 
-    private static Color Lerp(Color a, Color b, float t) =>
+    internal static Color Lerp(Color a, Color b, float t) =>
         new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
 }

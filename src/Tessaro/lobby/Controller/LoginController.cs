@@ -123,6 +123,17 @@ public sealed class LoginController : SceneSingleton<LoginController>
         UserAuthenticator.Instance.LoginInvoked += mailInit;
     }
 
+    /// <summary>The splash screen's no-login road opens the login menu.</summary>
+    protected override void OnStarted() => CatchAll.Run(() =>
+    {
+        var loginMenu = ViewSelector.Instance.SelectMenu<LoginMenu>();
+        var splashScreen = ViewSelector.Instance.SelectSplashScreen<TessaroSplashScreen>();
+        if (splashScreen is not null && loginMenu is not null)
+        {
+            splashScreen.LoginMenuLoadedInvoked += loginMenu.Open;
+        }
+    });
+
     protected override void OnDestroyed()
     {
         FacebookAuthenticator.Instance.LoginInvoked -= facebookInit;

@@ -2,8 +2,8 @@ using Corvane.MenuManagement;
 using Corvane.SFX;
 using Corvane.Utilities;
 using Tessaro.Controller;
-using Tessaro.Engine.Logging;
 using Tessaro.Engine.UI;
+using Tessaro.Platform;
 
 namespace Tessaro.MenuManagement;
 
@@ -43,7 +43,8 @@ public sealed class LoginMenu : TessaroStackMenuBase<LoginMenu>
         ViewSelector.Instance.SelectMenu<LoginToAccountMenu>()!.Open(hideCurrentOpenMenus: false, disappearAgain: false);
     });
 
-    public void OnTermsOfServiceButtonPressed() => CatchAll.Run(() => Log.Info("Terms: " + SiteAddress + TermsPath));
+    /// <summary>Opens the terms page in the browser; it plays no sound.</summary>
+    public void OnTermsOfServiceButtonPressed() => CatchAll.Run(() => PlatformServices.Current.UrlOpener.OpenUrl(SiteAddress + TermsPath));
 
     protected override void OnStarted() => ButtonSignInWithApple?.Owner.SetActive(false);
 }

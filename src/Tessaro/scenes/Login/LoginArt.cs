@@ -1,0 +1,54 @@
+using System.Numerics;
+using Corvane.SFX;
+using Tessaro.Engine;
+using Tessaro.Engine.Audio;
+using Tessaro.Engine.Textures;
+
+namespace Tessaro.SceneBuilders.Login;
+
+/// <summary>Generated art and sound of the sign-in screens: the picture of a player without one, the button click.</summary>
+internal static class LoginArt
+{
+    private const int PictureSize = 256;
+    private const int SampleRate = 44100;
+
+    /// <summary>A head and shoulders on a round raised panel; transparent outside the circle.</summary>
+    public static Texture NoProfilePicture()
+    {
+        var texture = new Texture(PictureSize, PictureSize, "NoProfilePicture");
+        var centre = new Vector2(PictureSize / 2f);
+        var head = new Vector2(PictureSize / 2f, PictureSize * 0.6f);
+        var shoulders = new Vector2(PictureSize / 2f, PictureSize * 0.1f);
+        for (var y = 0; y < PictureSize; y++)
+        {
+            for (var x = 0; x < PictureSize; x++)
+            {
+                var point = new Vector2(x + 0.5f, y + 0.5f);
+                var disc = Coverage(Vector2.Distance(point, centre), PictureSize / 2f);
+                var figure = Math.Max(
+                    Coverage(Vector2.Distance(point, head), PictureSize * 0.19f),
+                    Coverage(Vector2.Distance(point, shoulders), PictureSize * 0.36f));
+                var color = SampleArt.Lerp(Palette.RaisedPanel, Palette.TextSecondary, figure);
+                texture.SetPixel(x, y, color.WithAlpha(disc));
+            }
+        }
+
+        return texture;
+    }
+
+    /// <summary>The click of the entry screen's buttons: a short, soft tick.</summary>
+    public static AudioData Click()
+    {
+        var samples = new float[SampleRate / 25];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            samples[i] = MathF.Sin(2f * MathF.PI * 1800f * t) * MathF.Exp(-t * 120f) * 0.5f;
+        }
+
+        return new AudioData { AudioClip = SoundClip.FromSamples("LoginClick", samples, SampleRate), Volume = 0.8f };
+    }
+
+    /// <summary>1 inside the radius, 0 outside, with a one-pixel soft edge.</summary>
+    private static float Coverage(float distance, float radius) => Math.Clamp(radius - distance + 0.5f, 0f, 1f);
+}
