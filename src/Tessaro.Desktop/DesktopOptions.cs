@@ -16,6 +16,10 @@ internal sealed record DesktopOptions
           --scene NAME       start in this scene (for instance "gallery")
           --backend NAME     the game backend: "local", the embedded one (the default and the only one here)
           --house-players N  house players that join a table you create (default 3)
+          --facebook-key KEY the key desktop Facebook logins are signed with, shared with the local backend
+                             (or the environment variable TESSARO_FACEBOOK_KEY; without either, Facebook login is off)
+          --facebook-name N  who the desktop Facebook login signs in as (default "Alex Morgan")
+          --facebook-email E that user's e-mail (default alex.morgan@example.com)
           --help             show this text
         """;
 
@@ -33,7 +37,16 @@ internal sealed record DesktopOptions
 
     public int HousePlayers { get; init; } = 3;
 
+    /// <summary>The Facebook stand-in's signing key; a secret setting, never built in.</summary>
+    public string? FacebookTokenKey { get; init; } = Environment.GetEnvironmentVariable(FacebookKeyVariable) is { Length: > 0 } key ? key : null;
+
+    public string FacebookName { get; init; } = "Alex Morgan";
+
+    public string FacebookEmail { get; init; } = "alex.morgan@example.com";
+
     public bool ShowHelp { get; init; }
+
+    private const string FacebookKeyVariable = "TESSARO_FACEBOOK_KEY";
 
     /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -52,6 +65,9 @@ internal sealed record DesktopOptions
                 "--scene" => options with { Scene = Value(args, ref i) },
                 "--backend" => WithBackend(options, Value(args, ref i)),
                 "--house-players" => options with { HousePlayers = Count(Value(args, ref i), arg) },
+                "--facebook-key" => options with { FacebookTokenKey = Value(args, ref i) },
+                "--facebook-name" => options with { FacebookName = Value(args, ref i) },
+                "--facebook-email" => options with { FacebookEmail = Value(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };

@@ -1,3 +1,4 @@
+using Corvane.Backend.Authentication;
 using Tessaro.Desktop;
 using Tessaro.Engine.Application;
 using Tessaro.Engine.Hosting;
@@ -6,7 +7,10 @@ using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
 using Tessaro.Engine.Raylib.Windowing;
 using Tessaro.LocalBackend;
+using Tessaro.Engine.UI;
 using Tessaro.Platform;
+using Tessaro.Platform.Browser;
+using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
 using Tessaro.SceneBuilders;
 
@@ -31,6 +35,8 @@ if (options.ShowHelp)
 var scenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     [StartScene.Name] = StartScene.Build,
+    [LoginScene.Name] = LoginScene.Build,
+    [LobbyScene.Name] = LobbyScene.Build,
     [GalleryScene.Name] = GalleryScene.Build,
     [GalleryScene.WithDialogName] = GalleryScene.BuildWithDialog,
 };
@@ -74,8 +80,19 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
 {
     DataFolder = options.DataFolder,
     HousePlayers = options.HousePlayers,
+    FacebookTokenKey = options.FacebookTokenKey,
+    RecoveryMarker = UserAuthenticator.DefaultRecoveryMarker,
 });
-PlatformServices.Install(new PlatformServices { Backend = backend.Client, Haptics = new DesktopHaptics() });
+var facebookIdentity = options.FacebookTokenKey is { } facebookKey
+    ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
+    : null;
+PlatformServices.Install(new PlatformServices
+{
+    Backend = backend.Client,
+    Haptics = new DesktopHaptics(),
+    UrlOpener = new DesktopUrlOpener(),
+    Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
+});
 foreach (var (name, build) in scenes)
 {
     host.Scenes.Register(name, build);

@@ -9,9 +9,9 @@ namespace Tessaro.MenuManagement;
 
 /// <summary>
 /// The e-mail and password login form. Every opening starts empty with hidden messages and a disabled login button;
-/// the account service calls the two error operations when it refuses a login.
+/// it slides in from the bottom. The account service calls the two error operations when it refuses a login.
 /// </summary>
-public sealed class LoginToAccountMenu : TessaroStackMenuBase<LoginToAccountMenu>
+public sealed class LoginToAccountMenu : TweenSlideMenu<LoginToAccountMenu>
 {
     public InputField? EmailInput { get; set; }
 
@@ -24,12 +24,6 @@ public sealed class LoginToAccountMenu : TessaroStackMenuBase<LoginToAccountMenu
     public Text? UserHasBeenLockedText { get; set; }
 
     public Button? LoginButton { get; set; }
-
-    public override void Open(bool hideCurrentOpenMenus, bool disappearAgain) => CatchAll.Run(() =>
-    {
-        clearUpMenu();
-        base.Open(hideCurrentOpenMenus, disappearAgain);
-    });
 
     public override void OnBackButtonPressed() => CatchAll.Run(() =>
     {
@@ -59,6 +53,11 @@ public sealed class LoginToAccountMenu : TessaroStackMenuBase<LoginToAccountMenu
         IncorrectEmailPasswordCombinationText!.Owner.SetActive(false);
         UserHasBeenLockedText!.Owner.SetActive(true);
     });
+
+    protected override void PrepareOpen() => clearUpMenu();
+
+    /// <summary>The slide unlocked every button; the login button waits for the full-form rule.</summary>
+    protected override void OnSlideInEnded() => LoginButton!.Interactable = false;
 
     private void clearUpMenu()
     {

@@ -8,9 +8,9 @@ namespace Tessaro.MenuManagement;
 
 /// <summary>
 /// The sign-up form: first name, e-mail and password. Every opening starts empty with hidden messages and a disabled
-/// create button; a submit checks the password length first, then the e-mail, and shows one message per refusal.
+/// create button, and it slides in from the bottom. A submit checks the password length first, then the e-mail, and shows one message per refusal.
 /// </summary>
-public sealed partial class NewAccountMenu : TessaroStackMenuBase<NewAccountMenu>
+public sealed partial class NewAccountMenu : TweenSlideMenu<NewAccountMenu>
 {
     /// <summary>The fewest characters a password may have.</summary>
     public const int MinimumPasswordLength = 6;
@@ -36,12 +36,6 @@ public sealed partial class NewAccountMenu : TessaroStackMenuBase<NewAccountMenu
 #pragma warning disable IDE1006 // named as the forms know it
     public static bool isEmailValid(string emailaddress) => EmailPattern().IsMatch(emailaddress);
 #pragma warning restore IDE1006
-
-    public override void Open(bool hideCurrentOpenMenus, bool disappearAgain) => CatchAll.Run(() =>
-    {
-        clearUpMenu();
-        base.Open(hideCurrentOpenMenus, disappearAgain);
-    });
 
     /// <summary>Bound to the three fields' changes: the create button works exactly when all are filled in.</summary>
     public void EnableCreateButtonIfFormIsFull() => CatchAll.Run(() =>
@@ -71,6 +65,11 @@ public sealed partial class NewAccountMenu : TessaroStackMenuBase<NewAccountMenu
         ViewSelector.Instance.SelectMenu<LoginToAccountMenu>()!.Open(hideCurrentOpenMenus: false, disappearAgain: false));
 
     public void EmailIsTaken() => CatchAll.Run(() => ShowOnly(EmailIsTakenText));
+
+    protected override void PrepareOpen() => clearUpMenu();
+
+    /// <summary>The slide unlocked every button; the create button waits for the full-form rule.</summary>
+    protected override void OnSlideInEnded() => CreateAccountButton!.Interactable = false;
 
     [GeneratedRegex(@"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,9}|[0-9]{1,3})(\]?)$")]
     private static partial Regex EmailPattern();

@@ -24,9 +24,10 @@ public static class LobbyMenuTemplates
     private static SceneObject LobbyMainScreen(bool tall)
     {
         var top = tall ? 160f : 60f;
-        var root = LoginControls.MenuRoot(tall ? "Lobby Main Menu IPhoneX" : "Lobby Main Menu");
-        root.Add<AlphaGroup>();
-        var menu = root.Add<LobbyMainMenu>();
+        var screen = LoginControls.MenuRoot(tall ? "Lobby Main Menu IPhoneX" : "Lobby Main Menu");
+        screen.Add<AlphaGroup>();
+        var menu = screen.Add<LobbyMainMenu>();
+        var root = LoginControls.Panel(screen);
         menu.IsFallbackMenu = !tall;
 
         var greeting = LoginControls.FromTop(root, "Greeting", top + 200f, new Vector2(980f, 360f));
@@ -50,6 +51,6 @@ public static class LobbyMenuTemplates
         rimShape.OutlineColor = Palette.FeltLight;
         UiBuilder.Label(UiBuilder.Rect(felt, "Suits", new Vector2(0f, 40f), new Vector2(800f, 120f)), "\u2660   \u2665   \u2666   \u2663", 90f, Palette.Accent);
         UiBuilder.Label(UiBuilder.Rect(felt, "Invite", new Vector2(0f, -90f), new Vector2(800f, 60f)), "Your  table  is  waiting", 40f, Palette.Text);
-        return root;
+        return screen;
     }
 }

@@ -15,12 +15,15 @@ internal static class LoginControls
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    /// <summary>A full-screen menu root: its own canvas above the scenes, a navy background.</summary>
-    public static SceneObject MenuRoot(string name)
+    /// <summary>A full-screen menu root: its own canvas above the scenes.</summary>
+    public static SceneObject MenuRoot(string name) => UiBuilder.Canvas(name, sortOrder: 10);
+
+    /// <summary>The menu's content panel over the whole screen, with a navy background; sliding menus move it.</summary>
+    public static SceneObject Panel(SceneObject root)
     {
-        var root = UiBuilder.Canvas(name, sortOrder: 10);
-        UiBuilder.Stretch(root, "Background").Add<Image>().Color = Palette.Navy;
-        return root;
+        var panel = UiBuilder.Stretch(root, "Panel");
+        panel.Add<Image>().Color = Palette.Navy;
+        return panel;
     }
 
     /// <summary>A rect of the given size whose centre is <paramref name="fromTop"/> below the parent's top edge.</summary>

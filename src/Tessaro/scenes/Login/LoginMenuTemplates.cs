@@ -31,8 +31,9 @@ public static class LoginMenuTemplates
     private static SceneObject LoginMenuScreen(bool tall)
     {
         var y = new Rows(tall);
-        var root = LoginControls.MenuRoot(tall ? "Login Menu IPhoneX" : "Login Menu");
-        var menu = root.Add<LoginMenu>();
+        var screen = LoginControls.MenuRoot(tall ? "Login Menu IPhoneX" : "Login Menu");
+        var menu = screen.Add<LoginMenu>();
+        var root = LoginControls.Panel(screen);
         menu.IsFallbackMenu = !tall;
         menu.AudioDataFacebookLoginButtonClicked = LoginArt.Click();
         menu.SiteAddress = SiteAddress;
@@ -61,14 +62,16 @@ public static class LoginMenuTemplates
 
         LoginControls.Label(root, "Terms Note", "By  continuing  you  accept  our", y.At(1700f), 30f, Palette.TextSecondary);
         LoginControls.Link(root, "Terms Button", "Terms  &  Conditions", y.At(1750f), Palette.Accent, 30f).Clicked += menu.OnTermsOfServiceButtonPressed;
-        return root;
+        return screen;
     }
 
     private static SceneObject NewAccountScreen(bool tall)
     {
         var y = new Rows(tall);
-        var root = LoginControls.MenuRoot(tall ? "New Account Menu IPhoneX" : "New Account Menu");
-        var menu = root.Add<NewAccountMenu>();
+        var screen = LoginControls.MenuRoot(tall ? "New Account Menu IPhoneX" : "New Account Menu");
+        var menu = screen.Add<NewAccountMenu>();
+        menu.side = Sides.Bottom;
+        var root = LoginControls.Panel(screen);
         menu.IsFallbackMenu = !tall;
         Header(root, y, "Create  account", "Play at private tables with your friends.", menu.OnBackButtonPressed);
 
@@ -86,14 +89,16 @@ public static class LoginMenuTemplates
         menu.CreateAccountButton = LoginControls.Button(root, "Create Account Button", "Create  account", y.At(1110f), Palette.Accent, Palette.Navy);
         menu.CreateAccountButton.Clicked += menu.OnCreateAccountInvoked;
         LoginControls.Link(root, "Already A User Link", "Already  have  an  account?  Log  in", y.At(1260f), Palette.Accent).Clicked += menu.OnAlreadyAUserInvoked;
-        return root;
+        return screen;
     }
 
     private static SceneObject LoginToAccountScreen(bool tall)
     {
         var y = new Rows(tall);
-        var root = LoginControls.MenuRoot(tall ? "Login To Account Menu IPhoneX" : "Login To Account Menu");
-        var menu = root.Add<LoginToAccountMenu>();
+        var screen = LoginControls.MenuRoot(tall ? "Login To Account Menu IPhoneX" : "Login To Account Menu");
+        var menu = screen.Add<LoginToAccountMenu>();
+        menu.side = Sides.Bottom;
+        var root = LoginControls.Panel(screen);
         menu.IsFallbackMenu = !tall;
         Header(root, y, "Log  in", "Welcome back. Sign in with your e-mail.", menu.OnBackButtonPressed);
 
@@ -109,7 +114,7 @@ public static class LoginMenuTemplates
         menu.LoginButton = LoginControls.Button(root, "Login Button", "Log  in", y.At(900f), Palette.Accent, Palette.Navy);
         menu.LoginButton.Clicked += menu.OnLoginInvoked;
         LoginControls.Link(root, "Forgot Password Link", "Forgot  your  password?", y.At(1050f), Palette.Accent).Clicked += menu.OnForgotPasswordInvoked;
-        return root;
+        return screen;
     }
 
     /// <summary>The back button, the form's title and a line under it.</summary>

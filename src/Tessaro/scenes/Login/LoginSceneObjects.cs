@@ -1,30 +1,28 @@
-using Corvane.Utilities;
 using Tessaro.Controller;
 using Tessaro.Engine.Objects;
+using Tessaro.Engine.Templates;
 
 namespace Tessaro.SceneBuilders.Login;
 
-/// <summary>The run-long controllers of signing in and of the lobby, with their scene data, for the start scene to create.</summary>
+/// <summary>The run-long controllers of signing in and of the lobby, with their scene data, for the start scene's persistent objects.</summary>
 public static class LoginSceneObjects
 {
-    /// <summary>Creates the login and lobby controllers unless they exist; both are kept across scene loads.</summary>
-    public static void CreateControllers()
-    {
-        if (SceneExtensions.FindObjectOfTypeAll<LoginController>() is null)
+    public static IReadOnlyList<Template> Controllers() =>
+    [
+        new Template(nameof(LoginController), static () =>
         {
             var noPicture = LoginArt.NoProfilePicture();
             var login = new SceneObject(nameof(LoginController));
-            login.Add<KeepAcrossScenes>();
             var controller = login.Add<LoginController>();
             controller.NoProfilePictureTexture = noPicture;
             controller.DefaultProfilePictureTexture = noPicture;
-        }
-
-        if (SceneExtensions.FindObjectOfTypeAll<LobbyController>() is null)
+            return login;
+        }),
+        new Template(nameof(LobbyController), static () =>
         {
             var lobby = new SceneObject(nameof(LobbyController));
-            lobby.Add<KeepAcrossScenes>();
             lobby.Add<LobbyController>();
-        }
-    }
+            return lobby;
+        }),
+    ];
 }
