@@ -18,7 +18,7 @@ namespace Tessaro.Tests.lobby;
 
 /// <summary>
 /// A game host with the sign-in and lobby menus made from the game's own templates below a stack manager, the login
-/// and lobby scenes registered, a scripted Facebook login and the run-long controllers.
+/// and lobby scenes registered, this version accepted by the backend (the manager kept across their loads, as the start scene keeps it), a scripted Facebook login and the run-long controllers.
 /// </summary>
 internal sealed class SignInFixture : IDisposable
 {
@@ -27,11 +27,13 @@ internal sealed class SignInFixture : IDisposable
         Test = new GameTestHost(options);
         facebook?.Invoke(Facebook);
         PlatformServices.Install(PlatformServices.Current with { Facebook = Facebook });
+        Test.Backend.RespondTo("ValidateCurrentAppVersion", Platform.Backend.Testing.ScriptedReply.Success("{\"currentVersionOk\":true}"));
         Scenes.Register(LoginScene.Name, LoginScene.Build);
         Scenes.Register(LobbyScene.Name, LobbyScene.Build);
         new Template<TessaroStackMenuManager>("Stack manager", () =>
         {
             var root = new Tessaro.Engine.Objects.SceneObject("Stack manager");
+            root.Add<KeepAcrossScenes>();
             root.Add<TessaroStackMenuManager>().MenuTemplates = [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All()];
             return root;
         }).CreateInstance();

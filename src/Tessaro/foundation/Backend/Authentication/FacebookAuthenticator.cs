@@ -120,9 +120,10 @@ public sealed class FacebookAuthenticator : Singleton<FacebookAuthenticator>, IA
         };
         PlatformServices.Current.Backend.Send(request, reply => CatchAll.Run(() =>
         {
-            if (!reply.HasErrors)
+            // Only a connect that names its account is a sign-in; an empty id would stand for a session still active.
+            if (!reply.HasErrors && reply.UserId is { Length: > 0 } userId)
             {
-                LoginInvoked?.Invoke(reply.UserId ?? string.Empty);
+                LoginInvoked?.Invoke(userId);
             }
         }));
     }
