@@ -1,4 +1,5 @@
 using Corvane.Backend.Authentication;
+using Tessaro;
 using Tessaro.Desktop;
 using Tessaro.Engine.Application;
 using Tessaro.Engine.Hosting;
@@ -34,7 +35,7 @@ if (options.ShowHelp)
 
 var scenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
-    [StartScene.Name] = StartScene.Build,
+    [StartScene.Name] = StartScene.Build<TessaroSplashScreen>,
     [LoginScene.Name] = LoginScene.Build,
     [LobbyScene.Name] = LobbyScene.Build,
     [GalleryScene.Name] = GalleryScene.Build,

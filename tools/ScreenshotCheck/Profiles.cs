@@ -23,6 +23,13 @@ internal static class Profiles
             new("the title in the middle", 0.05f, 0.46f, 0.95f, 0.57f, Text, 24, 0.05f),
             new("the gold rule and suits under the title", 0.2f, 0.59f, 0.8f, 0.69f, Accent, 24, 0.02f),
         ],
+        ["login"] =
+        [
+            new("felt behind the title at the top", 0f, 0f, 0.12f, 0.1f, Felt, 16, 0.6f),
+            new("the title on the felt", 0.1f, 0.16f, 0.9f, 0.25f, Text, 24, 0.1f),
+            new("navy under the buttons", 0f, 0.93f, 1f, 1f, Navy, 8, 0.9f),
+            new("the gold sign-up button", 0.12f, 0.68f, 0.88f, 0.72f, Accent, 16, 0.8f),
+        ],
         ["gallery"] =
         [
             new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),

@@ -33,7 +33,10 @@ public static class StartScene
         persistent.Add<PersistentObjects>().persistentObjects = PersistentTemplates.All();
         persistent.Add<LoadPersistentObjects>();
 
-        new SceneObject("Stack Menu Manager").Add<TessaroStackMenuManager>().MenuTemplates = StartMenuTemplates.Stacked();
+        // Kept, so that the stack and the back key carry over into the login and lobby scenes.
+        var stackManager = new SceneObject("Stack Menu Manager");
+        stackManager.Add<KeepAcrossScenes>();
+        stackManager.Add<TessaroStackMenuManager>().MenuTemplates = StartMenuTemplates.Stacked();
         new SceneObject("Partial Menu Manager").Add<TessaroPartialMenuManager>().MenuTemplates = StartMenuTemplates.Partial();
     }
 }

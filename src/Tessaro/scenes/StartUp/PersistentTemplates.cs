@@ -1,6 +1,7 @@
 using Corvane.SFX;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
+using Tessaro.SceneBuilders.Login;
 
 namespace Tessaro.SceneBuilders.StartUp;
 
@@ -15,5 +16,6 @@ internal static class PersistentTemplates
             library.Add<SoundLib>();
             return library;
         }),
+        .. LoginSceneObjects.Controllers(),
     ];
 }

@@ -1,5 +1,7 @@
 using Corvane.MenuManagement;
 using Tessaro.Engine.Templates;
+using Tessaro.SceneBuilders.Lobby;
+using Tessaro.SceneBuilders.Login;
 
 namespace Tessaro.SceneBuilders.StartUp;
 
@@ -7,7 +9,7 @@ namespace Tessaro.SceneBuilders.StartUp;
 internal static class StartMenuTemplates
 {
     /// <summary>Screens and dialogs of the stack manager; a tall variant follows its normal one.</summary>
-    public static IReadOnlyList<Template<Menu>?> Stacked() => [];
+    public static IReadOnlyList<Template<Menu>?> Stacked() => [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All()];
 
     /// <summary>Overlays of the table screen.</summary>
     public static IReadOnlyList<Template<Menu>?> Partial() => [];

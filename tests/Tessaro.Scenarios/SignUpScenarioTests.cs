@@ -1,0 +1,47 @@
+using Tessaro.Controller;
+using Tessaro.Engine.SceneManagement;
+using Tessaro.MenuManagement;
+using Tessaro.Scenarios.TestSupport;
+
+namespace Tessaro.Scenarios;
+
+public sealed class SignUpScenarioTests : IDisposable
+{
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tessaro-scenarios", Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void A_new_player_signs_up_from_the_login_menu_and_the_next_start_goes_straight_to_the_lobby()
+    {
+        using (var first = new AppRun(_dataFolder))
+        {
+            first.RunUntil(() => AppRun.Shown<LoginMenu>() is not null && Scenes.Active.Name == Tessaro.SceneBuilders.LoginScene.Name, "the login menu in the login scene");
+
+            AppRun.Shown<LoginMenu>()!.OnSignUpWithEmailButtonPressed();
+            first.RunUntil(() => AppRun.Shown<NewAccountMenu>() is { CreateAccountButton.Interactable: false }, "the sign-up form");
+            var form = AppRun.Shown<NewAccountMenu>()!;
+            form.FirstNameInput!.Text = "Ada Lovelace";
+            form.EmailInput!.Text = "ada@example.com";
+            form.PasswordInput!.Text = "difference-engine";
+            Assert.True(form.CreateAccountButton!.Interactable);
+            form.OnCreateAccountInvoked();
+
+            first.RunUntil(() => AppRun.Shown<LobbyMainMenu>() is { HelloText.Value: "ADA" } && Scenes.Active.Name == LobbyController.LobbySceneName, "the lobby greeting");
+            Assert.Null(AppRun.Shown<LoginMenu>());
+            Assert.DoesNotContain(first.Log.Entries, entry => entry.Exception is not null);
+        }
+
+        using var second = new AppRun(_dataFolder);
+        second.RunUntil(() => AppRun.Shown<LobbyMainMenu>() is { HelloText.Value: "ADA" } && Scenes.Active.Name == LobbyController.LobbySceneName, "the lobby on the second start");
+        Assert.False(second.Log.Contains("--------------LoadLoginScene--------------"));
+        Assert.NotEmpty(LoginController.Instance.LoginPlayer.PlayerData.PlayerID);
+        Assert.DoesNotContain(second.Log.Entries, entry => entry.Exception is not null);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+    }
+}
