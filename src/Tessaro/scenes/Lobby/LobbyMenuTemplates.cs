@@ -42,7 +42,7 @@ public static class LobbyMenuTemplates
         var hello = UiBuilder.Rect(greeting, "Hello Text", new Vector2(140f, -20f), new Vector2(580f, 100f));
         menu.HelloText = UiBuilder.Label(hello, string.Empty, 72f, Palette.Text, bold: true, alignment: Alignment.MiddleLeft);
 
-        var felt = LoginControls.FromTop(root, "Table", top + 900f, new Vector2(980f, 760f));
+        var felt = LoginControls.FromTop(root, "Table", top + 1020f, new Vector2(980f, 760f));
         felt.Add<RectMask>();
         UiBuilder.RoundedRect(felt, Palette.Felt, 380f);
         var rim = UiBuilder.Rect(felt, "Rim", Vector2.Zero, new Vector2(940f, 720f));

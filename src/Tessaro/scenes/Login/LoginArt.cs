@@ -12,13 +12,13 @@ internal static class LoginArt
     private const int PictureSize = 256;
     private const int SampleRate = 44100;
 
-    /// <summary>A head and shoulders on a round raised panel; transparent outside the circle.</summary>
+    /// <summary>A head and shoulders on a round raised panel (rows from the top); transparent outside the circle.</summary>
     public static Texture NoProfilePicture()
     {
         var texture = new Texture(PictureSize, PictureSize, "NoProfilePicture");
         var centre = new Vector2(PictureSize / 2f);
-        var head = new Vector2(PictureSize / 2f, PictureSize * 0.6f);
-        var shoulders = new Vector2(PictureSize / 2f, PictureSize * 0.1f);
+        var head = new Vector2(PictureSize / 2f, PictureSize * 0.4f);
+        var shoulders = new Vector2(PictureSize / 2f, PictureSize * 0.92f);
         for (var y = 0; y < PictureSize; y++)
         {
             for (var x = 0; x < PictureSize; x++)

@@ -86,7 +86,7 @@ internal static class LoginControls
     /// <summary>The error line below a field (hidden at rest).</summary>
     public static Text ErrorLine(SceneObject parent, string name, string message, float fieldFromTop)
     {
-        var node = FromTop(parent, name, fieldFromTop + (FieldHeight / 2f) + 32f, new Vector2(Width, 44f));
+        var node = FromTop(parent, name, fieldFromTop + (FieldHeight / 2f) + 30f, new Vector2(Width, 44f));
         var text = UiBuilder.Label(node, message, 30f, Palette.Negative, alignment: Alignment.MiddleLeft);
         node.SetActive(false);
         return text;

@@ -76,19 +76,19 @@ public static class LoginMenuTemplates
         Header(root, y, "Create  account", "Play at private tables with your friends.", menu.OnBackButtonPressed);
 
         menu.FirstNameInput = LoginControls.Field(root, "First Name Field", "First name", "Your first name", y.At(460f));
-        menu.EmailInput = LoginControls.Field(root, "Email Field", "E-mail", "name@example.com", y.At(670f));
-        menu.EmailIsTakenText = LoginControls.ErrorLine(root, "Email Taken Text", "This e-mail is already in use.", y.At(670f));
-        menu.NotAnEmailText = LoginControls.ErrorLine(root, "Not An Email Text", "This is not an e-mail address.", y.At(670f));
-        menu.PasswordInput = LoginControls.Field(root, "Password Field", "Password", "At least 6 characters", y.At(880f), masked: true);
-        menu.PasswordNotStrongEnoughText = LoginControls.ErrorLine(root, "Password Too Short Text", "The password needs at least 6 characters.", y.At(880f));
+        menu.EmailInput = LoginControls.Field(root, "Email Field", "E-mail", "name@example.com", y.At(690f));
+        menu.EmailIsTakenText = LoginControls.ErrorLine(root, "Email Taken Text", "This e-mail is already in use.", y.At(690f));
+        menu.NotAnEmailText = LoginControls.ErrorLine(root, "Not An Email Text", "This is not an e-mail address.", y.At(690f));
+        menu.PasswordInput = LoginControls.Field(root, "Password Field", "Password", "At least 6 characters", y.At(920f), masked: true);
+        menu.PasswordNotStrongEnoughText = LoginControls.ErrorLine(root, "Password Too Short Text", "The password needs at least 6 characters.", y.At(920f));
         foreach (var field in new[] { menu.FirstNameInput, menu.EmailInput, menu.PasswordInput })
         {
             field.ContentChanged += _ => menu.EnableCreateButtonIfFormIsFull();
         }
 
-        menu.CreateAccountButton = LoginControls.Button(root, "Create Account Button", "Create  account", y.At(1110f), Palette.Accent, Palette.Navy);
+        menu.CreateAccountButton = LoginControls.Button(root, "Create Account Button", "Create  account", y.At(1160f), Palette.Accent, Palette.Navy);
         menu.CreateAccountButton.Clicked += menu.OnCreateAccountInvoked;
-        LoginControls.Link(root, "Already A User Link", "Already  have  an  account?  Log  in", y.At(1260f), Palette.Accent).Clicked += menu.OnAlreadyAUserInvoked;
+        LoginControls.Link(root, "Already A User Link", "Already  have  an  account?  Log  in", y.At(1310f), Palette.Accent).Clicked += menu.OnAlreadyAUserInvoked;
         return screen;
     }
 
@@ -103,17 +103,17 @@ public static class LoginMenuTemplates
         Header(root, y, "Log  in", "Welcome back. Sign in with your e-mail.", menu.OnBackButtonPressed);
 
         menu.EmailInput = LoginControls.Field(root, "Email Field", "E-mail", "name@example.com", y.At(460f));
-        menu.PasswordInput = LoginControls.Field(root, "Password Field", "Password", "Your password", y.At(670f), masked: true);
-        menu.IncorrectEmailPasswordCombinationText = LoginControls.ErrorLine(root, "Wrong Combination Text", "Wrong e-mail or password.", y.At(670f));
-        menu.UserHasBeenLockedText = LoginControls.ErrorLine(root, "Locked Text", "This account is locked for a while. Try again later.", y.At(670f));
+        menu.PasswordInput = LoginControls.Field(root, "Password Field", "Password", "Your password", y.At(690f), masked: true);
+        menu.IncorrectEmailPasswordCombinationText = LoginControls.ErrorLine(root, "Wrong Combination Text", "Wrong e-mail or password.", y.At(690f));
+        menu.UserHasBeenLockedText = LoginControls.ErrorLine(root, "Locked Text", "This account is locked for a while. Try again later.", y.At(690f));
         foreach (var field in new[] { menu.EmailInput, menu.PasswordInput })
         {
             field.ContentChanged += _ => menu.EnableLoginButtonIfFormIsFull();
         }
 
-        menu.LoginButton = LoginControls.Button(root, "Login Button", "Log  in", y.At(900f), Palette.Accent, Palette.Navy);
+        menu.LoginButton = LoginControls.Button(root, "Login Button", "Log  in", y.At(930f), Palette.Accent, Palette.Navy);
         menu.LoginButton.Clicked += menu.OnLoginInvoked;
-        LoginControls.Link(root, "Forgot Password Link", "Forgot  your  password?", y.At(1050f), Palette.Accent).Clicked += menu.OnForgotPasswordInvoked;
+        LoginControls.Link(root, "Forgot Password Link", "Forgot  your  password?", y.At(1080f), Palette.Accent).Clicked += menu.OnForgotPasswordInvoked;
         return screen;
     }
 
