@@ -150,5 +150,27 @@ public sealed class ImageUploaderTests : IDisposable
         Assert.True(_test.Log.Contains("UploadID is up-9"));
     }
 
+    [Fact]
+    public void An_uploaded_picture_comes_back_by_the_upload_id_the_backend_announces()
+    {
+        _test.Backend.RespondTo<UploadUrlRequest>(ScriptedReply.Url("http://127.0.0.1:9/upload/t1"));
+        var picture = new Texture(2, 1);
+        picture.SetPixel(1, 0, new Engine.Color(1f, 0f, 0f));
+        _uploader.ImageUploadCompleted += id => _uploader.DownloadUploadedImage(id, _image, null, null);
+        _test.Host.RunFrames(1);
+
+        _uploader.UploadImage(picture);
+        _test.Host.RunFrames(3);
+        var posted = Assert.Single(_http.Requests).Body!;
+        var fileStart = posted.AsSpan().IndexOf("\r\n\r\n"u8) + 4;
+        var fileEnd = posted.AsSpan().LastIndexOf("\r\n--"u8);
+        _http.Respond(FileUrl + "up-77", HttpTransportResponse.Ok(posted[fileStart..fileEnd]));
+        _test.Backend.PushUploadComplete("up-77");
+        _test.Host.RunFrames(4);
+
+        Assert.Equal(["default up-77 True"], _reports);
+        Assert.Equal(new Engine.Color(1f, 0f, 0f), _image.Sprite!.Texture.GetPixel(1, 0));
+    }
+
     private Corvane.Network.Uploaders.imageDownloadComplete Callback(string name) => (id, ok) => _reports.Add($"{name} {id} {ok}");
 }

@@ -63,7 +63,7 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
         {
             if (reply.Url.Length > 0)
             {
-                StartRoutine(DownloadImageFile(reply.Url, image, imageKey, string.Empty));
+                DownloadImageFile(reply.Url, image, imageKey, string.Empty);
                 return;
             }
 
@@ -78,7 +78,7 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
         {
             if (reply.Url.Length > 0)
             {
-                StartRoutine(DownloadProfileTexture(reply.Url, image, uploadID));
+                DownloadProfileTexture(reply.Url, image, uploadID);
                 return;
             }
 
@@ -94,7 +94,7 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
         {
             if (reply.Url.Length > 0)
             {
-                StartRoutine(DownloadImageFile(reply.Url, image, string.Empty, shortCode));
+                DownloadImageFile(reply.Url, image, string.Empty, shortCode);
                 return;
             }
 
@@ -142,7 +142,7 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
         }
     }
 
-    private IEnumerator<Wait?> DownloadImageFile(string downloadUrl, Image image, string uploadID, string shortCode)
+    private void DownloadImageFile(string downloadUrl, Image image, string uploadID, string shortCode)
     {
         HttpRequest download;
         try
@@ -154,33 +154,26 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
             MessageSenderService.Instance.LogMessage(
                 BackendLogLevel.WARN, "could not create a connection from the downloadUrl: " + downloadUrl, failure.StackTrace ?? string.Empty);
             ExceptionHandler.Instance.HandleException(failure);
-            yield break;
+            return;
         }
 
-        using (download)
-        {
-            yield return Wait.For(download);
-            if (!EngineObject.Alive(image))
-            {
-                yield break;
-            }
-
-            try
-            {
-                image.Sprite = Whole(download.Texture);
-
-                // A short-code download reports its short code: listeners match the key they asked for.
-                ReportTo(uploadID.Length == 0 ? shortCode : uploadID, true);
-            }
-            catch (Exception failure)
-            {
-                Log.Error(failure.Message);
-            }
-        }
+        // A short-code download reports its short code: listeners match the key they asked for.
+        StartRoutine(ShowDownload(
+            download,
+            image,
+            finished => finished.Texture,
+            () => ReportTo(uploadID.Length == 0 ? shortCode : uploadID, true),
+            failure => Log.Error(failure.Message)));
     }
 
-    private IEnumerator<Wait?> DownloadProfileTexture(string downloadUrl, Image image, string uploadID)
+    private void DownloadProfileTexture(string downloadUrl, Image image, string uploadID)
     {
+        void Failed(Exception failure)
+        {
+            Log.Info(downloadUrl);
+            Log.Error(failure.Message);
+        }
+
         HttpRequest download;
         try
         {
@@ -188,11 +181,28 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
         }
         catch (Exception failure)
         {
-            Log.Info(downloadUrl);
-            Log.Error(failure.Message);
-            yield break;
+            Failed(failure);
+            return;
         }
 
+        StartRoutine(ShowDownload(
+            download,
+            image,
+            DecodeProfile,
+            () =>
+            {
+                if (uploadID.Length > 0)
+                {
+                    MainProfileDownloadCompleted?.Invoke(uploadID, true);
+                }
+            },
+            Failed));
+    }
+
+    /// <summary>Waits for the transfer; then, unless the image is gone meanwhile, shows the picture and reports.</summary>
+    private static IEnumerator<Wait?> ShowDownload(
+        HttpRequest download, Image image, Func<HttpRequest, Texture> picture, Action report, Action<Exception> failed)
+    {
         using (download)
         {
             yield return Wait.For(download);
@@ -203,24 +213,26 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
 
             try
             {
-                var texture = new Texture(1, 1, "Profile");
-                if (download.Error is not null || !texture.LoadImage(download.Bytes))
-                {
-                    throw new InvalidDataException(download.Error ?? "The profile picture is not a PNG or JPEG picture.");
-                }
-
-                image.Sprite = Whole(texture);
-                if (uploadID.Length > 0)
-                {
-                    MainProfileDownloadCompleted?.Invoke(uploadID, true);
-                }
+                image.Sprite = Whole(picture(download));
+                report();
             }
             catch (Exception failure)
             {
-                Log.Info(downloadUrl);
-                Log.Error(failure.Message);
+                failed(failure);
             }
         }
+    }
+
+    private static Texture DecodeProfile(HttpRequest download)
+    {
+        var texture = new Texture(1, 1, "Profile");
+        if (download.Error is not null || !texture.LoadImage(download.Bytes))
+        {
+            EngineObject.Destroy(texture);
+            throw new InvalidDataException(download.Error ?? "The profile picture is not a PNG or JPEG picture.");
+        }
+
+        return texture;
     }
 
     private void Register(string key, imageDownloadComplete? callback)
