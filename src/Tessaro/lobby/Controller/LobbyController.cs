@@ -1,5 +1,8 @@
 using Corvane.Utilities;
 using Tessaro.Engine.Objects;
+using Tessaro.Engine.Templates;
+using Tessaro.Model;
+using Tessaro.Service;
 using Tessaro.ViewModel;
 
 namespace Tessaro.Controller;
@@ -29,4 +32,35 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
         get => EngineObject.Alive(_clientPlayer) ? _clientPlayer : null;
         set => _clientPlayer = value;
     }
+
+    /// <summary>The waiting room of the table being prepared.</summary>
+    public Lobby Lobby { get; set; } = new();
+
+    /// <summary>The settings of the table being prepared, with the record's defaults until edited.</summary>
+    public TableSettings TableSettings
+    {
+        get => field ??= new TableSettings();
+        set;
+    }
+
+    /// <summary>True from creating or joining a waiting room until leaving it or the table scene loading.</summary>
+    public bool ClientIsInLobby { get; set; }
+
+    public bool ClientIsLobbyOwner { get; set; }
+
+    /// <summary>The waiting-room seat template (scene data); an instance has a <see cref="LobbyPlayer"/> on itself or a child.</summary>
+    public Template? LobbyPlayerTemplate { get; set; }
+
+    /// <summary>After an accepted join: the client is a guest of the waiting room, which asks for the seats already taken.</summary>
+    public void LobbyJoined() => CatchAll.Run(() =>
+    {
+        ClientIsLobbyOwner = false;
+        ClientIsInLobby = true;
+        MessageSenderService.Instance.GetLobbyPlayersDataForLobby();
+        PreferencesUtil.SetString(nameof(PreferenceKeys.LAST_TABLE_CODE), TableCode);
+    });
+
+    /// <summary>The waiting room's players by seat order, ascending; empty when that fails.</summary>
+    public List<PlayerData> GetPlayerDataSortedByOrder() =>
+        CatchAll.Run(() => Lobby.Players.Values.OrderBy(player => player.Order).ToList(), []);
 }

@@ -1,3 +1,5 @@
+using Tessaro.Engine.Textures;
+
 namespace Tessaro.Model;
 
 /// <summary>The signed-in player.</summary>
@@ -9,4 +11,7 @@ public sealed class LoginPlayer
         get => field ??= new PlayerData();
         set;
     }
+
+    /// <summary>The signed-in player's profile picture, or none.</summary>
+    public Texture? ProfileTexture { get; set; }
 }
