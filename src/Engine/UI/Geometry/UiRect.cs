@@ -196,20 +196,8 @@ public sealed class UiRect : Transform
     /// <summary>Whether a point in logical screen units lies on this rect, rotation and scale included.</summary>
     public bool ContainsWorldPoint(Vector2 world) => TryWorldToLocal(world, out var local) && LocalRect.Contains(local);
 
-    /// <summary>
-    /// Tells this rect's own activity changes to the layout, from now on: transforms join their host without enable
-    /// notifications. False when no change would be told (a prototype, or a disabled transform).
-    /// </summary>
-    internal bool WatchActivity()
-    {
-        if (!Created || !Enabled)
-        {
-            return false;
-        }
-
-        NotifiedEnabled = ActiveAndEnabled;
-        return true;
-    }
+    /// <summary>Whether this rect tells its activity changes to the layout: not for a prototype or a disabled transform.</summary>
+    internal bool WatchActivity() => Created && Enabled;
 
     protected internal override void OnEnabled() => _layout.Bump();
 
