@@ -1,5 +1,6 @@
 using Tessaro.Engine.Hosting;
 using Tessaro.Platform.Backend;
+using Tessaro.Platform.Browser;
 using Tessaro.Platform.Haptics;
 
 namespace Tessaro.Platform;
@@ -21,6 +22,8 @@ public sealed record PlatformServices
     }
 
     public IHaptics Haptics { get; init; } = new RecordingHaptics();
+
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;

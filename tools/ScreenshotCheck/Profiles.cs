@@ -19,8 +19,9 @@ internal static class Profiles
         [
             new("felt in the top-left corner", 0f, 0f, 0.15f, 0.08f, Felt, 14, 0.6f),
             new("felt in the bottom-right corner", 0.85f, 0.92f, 1f, 1f, Felt, 14, 0.6f),
-            new("the title in the middle", 0.05f, 0.38f, 0.95f, 0.52f, Text, 24, 0.05f),
-            new("gold under the title", 0.2f, 0.52f, 0.8f, 0.62f, Accent, 24, 0.02f),
+            new("the splash's two white cards", 0.28f, 0.25f, 0.72f, 0.43f, CardFace, 8, 0.3f),
+            new("the title in the middle", 0.05f, 0.46f, 0.95f, 0.57f, Text, 24, 0.05f),
+            new("the gold rule and suits under the title", 0.2f, 0.59f, 0.8f, 0.69f, Accent, 24, 0.02f),
         ],
         ["gallery"] =
         [

@@ -1,22 +1,39 @@
-using System.Numerics;
-using Tessaro.Engine.UI;
+using Corvane.MenuManagement.SplashScreen;
+using Corvane.Utilities;
+using Tessaro.Engine.Objects;
+using Tessaro.MenuManagement;
+using Tessaro.MenuManagement.PartialMenu;
+using Tessaro.SceneBuilders.StartUp;
 
 namespace Tessaro.SceneBuilders;
 
-/// <summary>The first screen: the game's name set large on the felt.</summary>
+/// <summary>
+/// The first scene: the splash screen that fits the screen, the run-long objects and the two menu managers. The
+/// splash screen and the persistent objects are kept across scene loads, so the splash fades out over the scene it
+/// hands over to.
+/// </summary>
 public static class StartScene
 {
     public const string Name = "Start";
 
-    public static void Build()
+    public static void Build() => Build<SplashScreen>();
+
+    /// <summary>The start scene with <typeparamref name="TSplash"/> deciding where the app goes after the splash.</summary>
+    public static void Build<TSplash>()
+        where TSplash : SplashScreen, new()
     {
-        var canvas = UiBuilder.Canvas("Canvas");
-        FeltBackground.Build(canvas);
-        var title = UiBuilder.Rect(canvas, "Title", new Vector2(0f, 90f), new Vector2(1000f, 260f));
-        UiBuilder.Label(title, "Tessaro", 230f, Palette.Text, bold: true);
-        var rule = UiBuilder.Rect(canvas, "Rule", new Vector2(0f, -70f), new Vector2(420f, 8f));
-        UiBuilder.RoundedRect(rule, Palette.Accent, 4f);
-        var suits = UiBuilder.Rect(canvas, "Suits", new Vector2(0f, -170f), new Vector2(800f, 110f));
-        UiBuilder.Label(suits, "\u2660   \u2665   \u2666   \u2663", 90f, Palette.Accent);
+        var startScreen = new SceneObject("Start Screen");
+        startScreen.Add<KeepAcrossScenes>();
+        var injector = startScreen.Add<StartScreenInjector>();
+        injector.startScreens = [SplashTemplates.Tall<TSplash>().Raw];
+        injector.fallbackScreen = SplashTemplates.Fallback<TSplash>();
+
+        var persistent = new SceneObject("Persistent Objects");
+        persistent.Add<KeepAcrossScenes>();
+        persistent.Add<PersistentObjects>().persistentObjects = PersistentTemplates.All();
+        persistent.Add<LoadPersistentObjects>();
+
+        new SceneObject("Stack Menu Manager").Add<TessaroStackMenuManager>().MenuTemplates = StartMenuTemplates.Stacked();
+        new SceneObject("Partial Menu Manager").Add<TessaroPartialMenuManager>().MenuTemplates = StartMenuTemplates.Partial();
     }
 }

@@ -1,0 +1,4 @@
+namespace Corvane.MenuManagement.SplashScreen;
+
+/// <summary>Raised when no login is saved, before the login scene is loaded.</summary>
+public delegate void LoginMenuLoadedDelegate();

@@ -1,0 +1,14 @@
+using Corvane.MenuManagement;
+using Tessaro.Engine.Templates;
+
+namespace Tessaro.SceneBuilders.StartUp;
+
+/// <summary>The menus the start scene's managers create once per run, each list in creation order.</summary>
+internal static class StartMenuTemplates
+{
+    /// <summary>Screens and dialogs of the stack manager; a tall variant follows its normal one.</summary>
+    public static IReadOnlyList<Template<Menu>?> Stacked() => [];
+
+    /// <summary>Overlays of the table screen.</summary>
+    public static IReadOnlyList<Template<Menu>?> Partial() => [];
+}
