@@ -7,6 +7,7 @@ using Tessaro.Engine.Preferences;
 using Tessaro.Engine.Raylib.Windowing;
 using Tessaro.LocalBackend;
 using Tessaro.Platform;
+using Tessaro.Platform.Browser;
 using Tessaro.Platform.Haptics;
 using Tessaro.SceneBuilders;
 
@@ -75,7 +76,7 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
     DataFolder = options.DataFolder,
     HousePlayers = options.HousePlayers,
 });
-PlatformServices.Install(new PlatformServices { Backend = backend.Client, Haptics = new DesktopHaptics() });
+PlatformServices.Install(new PlatformServices { Backend = backend.Client, Haptics = new DesktopHaptics(), UrlOpener = new DesktopUrlOpener() });
 foreach (var (name, build) in scenes)
 {
     host.Scenes.Register(name, build);
