@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tessaro.LocalBackend.Game;
 using Tessaro.LocalBackend.Rules.Cards;
+using Tessaro.LocalBackend.Rules.Policies;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Tests.TestSupport;
 using Tessaro.Platform.Backend;
@@ -38,12 +39,23 @@ internal sealed class GameFixture : IDisposable
             CultureInfo.InvariantCulture,
             $"smallBlind,{smallBlind}|bigBlind,{bigBlind}|startingAmountOfChips,{chips}|allowRebuys,{(rebuys ? 1 : 0)}|increasingBlinds,{(increasing ? 1 : 0)}|reactionTime,{reactionTime}|gametype,{gameType}|limit,{limit}");
 
-    /// <summary>Seats peers named "Ann", "Ben", "Cid", … in that order and starts the game.</summary>
-    public static GameFixture Start(int players, string settings, int seed = 7)
+    /// <summary>
+    /// Seats peers named "Ann", "Ben", "Cid", … in that order and starts the game; a peer given a policy is played by
+    /// it as a house player from the start.
+    /// </summary>
+    public static GameFixture Start(int players, string settings, int seed = 7, Func<int, IHousePolicy?>? house = null)
     {
         var host = BackendTestHost.Start(options => options with { RandomSeed = seed });
         var names = new[] { "Ann Owner", "Ben Second", "Cid Third", "Dee Fourth", "Eve Fifth", "Fay Sixth" };
         var peers = names.Take(players).Select(host.Backend.CreatePeer).ToList();
+        for (var seat = 0; seat < players; seat++)
+        {
+            if (house?.Invoke(seat) is { } policy)
+            {
+                host.Backend.PlayAsHouse(peers[seat], policy);
+            }
+        }
+
         peers[0].CreateTable();
         host.RunUntil(() => peers[0].CreatedTableCode is not null);
         var code = peers[0].CreatedTableCode!;
