@@ -10,8 +10,8 @@ namespace Tessaro.LocalBackend.Game;
 /// (it sends "GetMessages" or "CheckPlayerConnections") sends one every few seconds, while a session inside the host
 /// without one counts as seen whenever it is reachable. Checked once a second while games run: unseen for
 /// <see cref="Timeout"/> makes a seat disconnected, seen again makes it connected; a disconnected player's turn is
-/// folded after the reaction time and a grace (or <see cref="UntimedFold"/>), which makes him away; an absent next
-/// dealer hands the button on after <see cref="DealerTimeout"/>.
+/// folded once the reaction time and a grace (or <see cref="UntimedFold"/>) have passed since it began, which makes
+/// him away; an absent next dealer hands the button on after <see cref="DealerTimeout"/>.
 /// </summary>
 internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessions, BackendScheduler scheduler)
 {
@@ -80,14 +80,14 @@ internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessio
             {
                 seat.ChangeStatus(ConnectionStatus.Disconnected);
                 game.ToAll("playerDisconnected", _ => new BackendData().Set("playerId", seat.UserId), except: seat);
-
-                // Kept until the client is back, whose answer closes its no-network menu.
-                game.To(seat, "connectionCheck", new BackendData());
             }
             else if (seat.IsAway && recent && _lastSeen.GetValueOrDefault(seat.UserId, double.NegativeInfinity) > seat.StatusSince)
             {
                 seat.ChangeStatus(ConnectionStatus.Connected);
                 game.ToAll("playerReconnected", _ => new BackendData().Set("playerId", seat.UserId));
+
+                // The player is back without having said so; its answer closes a no-network menu it may still show.
+                game.To(seat, "connectionCheck", new BackendData());
             }
 
             if (seat.IsAway)
@@ -101,7 +101,7 @@ internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessio
     private static void FoldIfWaited(RunningGame game, GameSeat seat, double now)
     {
         var wait = game.Settings.HasReactionLimit ? TimeSpan.FromSeconds(game.Settings.ReactionTime) + FoldGrace : UntimedFold;
-        if (game.Table.CurrentPlayerId != seat.UserId || now - Math.Max(game.TurnSince, seat.StatusSince) < wait.TotalSeconds)
+        if (game.Table.CurrentPlayerId != seat.UserId || now - game.TurnSince < wait.TotalSeconds)
         {
             return;
         }

@@ -199,7 +199,8 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
         return EventReply.Ok(new BackendData().Set("tableData", TableSnapshot.For(game, seat.UserId)));
     }
 
-    // A player who sits out stays out: a reconnection must not end the client's own sitting out.
+    // Only a player the others saw as lost is announced; one who sits out stays out, since a reconnection must not
+    // end the client's own sitting out.
     private BackendData OnReconnectPlayer(EventContext context)
     {
         if (games.Resolve(context, out var game, out var seat) is { } error)
@@ -208,9 +209,8 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
         }
 
         broker.Supersede(seat.UserId, game.Code);
-        if (seat.Status != ConnectionStatus.ManualSittingOut)
+        if (seat.IsAway && seat.ChangeStatus(ConnectionStatus.Connected))
         {
-            seat.ChangeStatus(ConnectionStatus.Connected);
             game.ToAll("playerReconnected", _ => new BackendData().Set("playerId", seat.UserId));
         }
 
