@@ -16,16 +16,17 @@ internal static class SteadyState
             frame(dt);
         }
 
+        // A timestamp rather than a Stopwatch instance, which would itself count as 40 bytes allocated.
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             frame(dt);
         }
 
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(started);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var micros = watch.Elapsed.TotalMicroseconds / frames;
+        var micros = elapsed.TotalMicroseconds / frames;
         var bytes = (double)allocated / frames;
         var verdict = micros <= BudgetMicroseconds && allocated == 0 ? "ok" : "OVER BUDGET";
         Console.WriteLine($"{name}: {micros:F1} us per frame, {bytes:F2} bytes allocated per frame over {frames} frames [{verdict}]");

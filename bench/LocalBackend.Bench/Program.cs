@@ -5,3 +5,4 @@ Thread.CurrentThread.Priority = ThreadPriority.Highest;
 EvaluatorBench.Run(GameType.Texas, rounds: 40);
 EvaluatorBench.Run(GameType.ShortDeck, rounds: 40);
 GameBench.Run(hands: 1000);
+HostedGameBench.Run(hands: 1000);

@@ -4,9 +4,11 @@ using Tessaro.Engine.SceneManagement;
 using Tessaro.LocalBackend.Accounts;
 using Tessaro.LocalBackend.Faults;
 using Tessaro.LocalBackend.Files;
+using Tessaro.LocalBackend.Game;
 using Tessaro.LocalBackend.Hosting;
 using Tessaro.LocalBackend.Lobby;
 using Tessaro.LocalBackend.Messaging;
+using Tessaro.LocalBackend.Rules.Policies;
 using Tessaro.LocalBackend.Server;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Storage;
@@ -16,7 +18,7 @@ using Tessaro.Platform.Backend;
 namespace Tessaro.LocalBackend;
 
 /// <summary>
-/// The embedded game backend: accounts, files, tables before the first hand, pushed messages, house players and test
+/// The embedded game backend: accounts, files, tables and their games, pushed messages, house players and test
 /// peers, all answered on the main thread when the host is pumped (once per frame, by a kept engine object that
 /// <see cref="Create"/> makes). The app talks to it through <see cref="Client"/>; peers go through the same handlers.
 /// Needs a running engine host.
@@ -37,6 +39,7 @@ public sealed class LocalBackendHost : IDisposable
     private readonly AnalyticsCounter _analytics = new();
     private readonly CoreEvents _coreEvents;
     private readonly HousePlayers _housePlayers;
+    private readonly PresenceMonitor _presence;
     private readonly BackendServer _server;
     private bool _disposed;
 
@@ -52,14 +55,20 @@ public sealed class LocalBackendHost : IDisposable
         Faults = new FaultInjector(Scheduler);
         Broker = new MessageBroker(_sessions, Faults, Scheduler, options.RedeliveryGrace);
         Tables = new TableRegistry(_accounts, options.RandomSeed is { } seed ? new Random(seed) : new Random());
+        Games = new GameRegistry(Tables, _accounts, Broker, Scheduler, options.RandomSeed is { } deckSeed ? new Random(deckSeed + 1) : new Random());
+        _presence = new PresenceMonitor(Games, _sessions, Scheduler);
+        Games.GameStarted += _presence.OnGameStarted;
         _accountRequests = new AccountRequests(_accounts, _sessions, options);
         _coreEvents = new CoreEvents(Broker, _accounts, options);
         var lobby = new LobbyEvents(Tables, _accounts, Broker);
         _coreEvents.Register(Events);
         lobby.Register(Events);
         new PlayerEvents(_accounts, _files, lobby).Register(Events);
-        _server = new BackendServer(Events, _accountRequests, _files, Tables, _analytics, Faults, Scheduler);
-        _housePlayers = new HousePlayers(_accounts, Tables, Scheduler, options, account => OpenPeer(account.UserId, account.DisplayName));
+        new HandEvents(Games).Register(Events);
+        new SeatEvents(Games, Tables, _accounts, Broker).Register(Events);
+        _server = new BackendServer(Events, _accountRequests, _files, Tables, _analytics, Faults, Scheduler, _presence.RequestArrived);
+        _housePlayers = new HousePlayers(
+            _accounts, Tables, Scheduler, options, account => PlayAsHouse(OpenPeer(account.UserId, account.DisplayName), new CheckCallPolicy()));
         Tables.TableCreated += _housePlayers.OnTableCreated;
         Client = OpenClient();
     }
@@ -92,6 +101,8 @@ public sealed class LocalBackendHost : IDisposable
 
     internal TableRegistry Tables { get; }
 
+    internal GameRegistry Games { get; }
+
     internal BackendScheduler Scheduler { get; }
 
     /// <summary>Opens the database in the options' data folder, starts the file endpoint and the per-frame pump.</summary>
@@ -111,6 +122,19 @@ public sealed class LocalBackendHost : IDisposable
         ArgumentException.ThrowIfNullOrWhiteSpace(displayName);
         var account = _accounts.Create(displayName.Trim(), email: null, facebookId: null);
         return OpenPeer(account.UserId, account.DisplayName);
+    }
+
+    /// <summary>
+    /// Lets <paramref name="policy"/> play the peer at every table it sits at: it moves when it is named the current
+    /// player, deals when it is the next dealer and, as a table's owner, accepts rebuys and late joins, each after a
+    /// short paced pause. Returns the peer.
+    /// </summary>
+    public PeerSession PlayAsHouse(PeerSession peer, IHousePolicy policy)
+    {
+        ArgumentNullException.ThrowIfNull(peer);
+        ArgumentNullException.ThrowIfNull(policy);
+        _ = new HouseDriver(peer, policy, Games, Scheduler);
+        return peer;
     }
 
     /// <summary>How many analytics records arrived under <paramref name="key"/>.</summary>

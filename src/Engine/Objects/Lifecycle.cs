@@ -32,8 +32,10 @@ internal sealed class Lifecycle
         _all.Add(component);
         if (component is Transform)
         {
+            // Transforms have no hooks of their own to hold back, but they still follow their object's activity.
             component.Created = true;
             component.Started = true;
+            component.NotifiedEnabled = component.ActiveAndEnabled;
             return;
         }
 

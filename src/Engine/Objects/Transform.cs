@@ -50,11 +50,14 @@ public class Transform : Component
             if (Parent is null)
             {
                 Owner.SetRootIndex(value);
-                return;
+            }
+            else
+            {
+                Parent._children.Remove(this);
+                Parent._children.Insert(Math.Clamp(value, 0, Parent._children.Count), this);
             }
 
-            Parent._children.Remove(this);
-            Parent._children.Insert(Math.Clamp(value, 0, Parent._children.Count), this);
+            OnPlaceInTreeChanged();
         }
     }
 
@@ -116,6 +119,7 @@ public class Transform : Component
             parent._children.Add(this);
         }
 
+        OnPlaceInTreeChanged();
         if (keepWorldPosition)
         {
             Position = world;
@@ -134,6 +138,13 @@ public class Transform : Component
         {
             Parent._children.Remove(this);
         }
+
+        OnPlaceInTreeChanged();
+    }
+
+    /// <summary>Called when this transform got another parent or sibling position, or left the tree; layout caches listen.</summary>
+    private protected virtual void OnPlaceInTreeChanged()
+    {
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 matrix) =>

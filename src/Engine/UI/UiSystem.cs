@@ -3,7 +3,7 @@ using Tessaro.Engine.Objects;
 
 namespace Tessaro.Engine.UI;
 
-/// <summary>The UI state of one host: running fades, the pointer router and the focused text field.</summary>
+/// <summary>The UI state of one host: running fades, the pointer router, the layout version and the focused text field.</summary>
 internal sealed class UiSystem
 {
     public UiSystem() => Router.PressStarting = EndEditOnOutsidePress;
@@ -13,6 +13,8 @@ internal sealed class UiSystem
     public PointerRouter Router { get; } = new();
 
     public UiScratch Scratch { get; } = new();
+
+    public LayoutVersion Layout { get; } = new();
 
     /// <summary>The text field that receives typed text, if any.</summary>
     public InputField? Focused { get; set; }

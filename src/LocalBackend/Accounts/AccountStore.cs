@@ -94,6 +94,18 @@ internal sealed class AccountStore(SqliteConnection connection)
         return userId;
     }
 
+    /// <summary>Adds experience to each listed player, in one transaction.</summary>
+    public void AddExperience(IReadOnlyCollection<KeyValuePair<string, long>> gains)
+    {
+        using var transaction = connection.BeginTransaction();
+        foreach (var (userId, gain) in gains)
+        {
+            Execute("UPDATE accounts SET xp = xp + $gain WHERE user_id = $id", ("$gain", gain), ("$id", userId));
+        }
+
+        transaction.Commit();
+    }
+
     /// <summary>Records that these players shared a table, each with every other.</summary>
     public void AddTableMates(IReadOnlyList<string> userIds)
     {

@@ -21,7 +21,10 @@ internal sealed class BackendScheduler(double pacingScale)
     public void After(TimeSpan delay, Action job) => _jobs.Enqueue(job, (Now + Math.Max(0, delay.TotalSeconds), _sequence++));
 
     /// <summary>Runs <paramref name="job"/> after a pacing gap, scaled by the host's pacing scale.</summary>
-    public void Paced(TimeSpan gap, Action job) => After(gap * pacingScale, job);
+    public void Paced(TimeSpan gap, Action job) => After(Scaled(gap), job);
+
+    /// <summary>A pacing gap as it runs on this host.</summary>
+    public TimeSpan Scaled(TimeSpan gap) => gap * pacingScale;
 
     /// <summary>Runs every job due by now, including jobs that due jobs schedule for now.</summary>
     public void RunDue()

@@ -63,6 +63,12 @@ internal sealed class LobbyEvents(TableRegistry tables, AccountStore accounts, M
 
         if (room.Started)
         {
+            // Only the owner can answer a late join; once he has left the table, it takes no new players.
+            if (room.Member(room.OwnerUserId) is null)
+            {
+                return EventReply.Error(EventErrors.NoTableOwner);
+            }
+
             RequestLateJoin(room, joiner);
             return EventReply.Ok();
         }
@@ -77,9 +83,10 @@ internal sealed class LobbyEvents(TableRegistry tables, AccountStore accounts, M
         return EventReply.Ok();
     }
 
+    // A late joiner waits in a waiting room of the table's current players until the owner answers.
     private BackendData OnGetLobby(EventContext context)
     {
-        if (MemberRoom(context, out var room) is { } error)
+        if (MemberRoom(context, out var room) is { } error && (room is null || !room.PendingJoiners.Contains(context.UserId)))
         {
             return error;
         }
@@ -144,7 +151,7 @@ internal sealed class LobbyEvents(TableRegistry tables, AccountStore accounts, M
         }
 
         var dealer = room.Members[0].UserId;
-        room.Start(settings, dealer);
+        tables.Start(room, settings, dealer);
         accounts.AddTableMates(room.Members.Select(member => member.UserId).ToList());
         PushToMembers(room, "gameStarted", () => new BackendData().Set("dealerPlayerId", dealer).Set("tableSettings", settings));
         return EventReply.Ok();
@@ -152,6 +159,11 @@ internal sealed class LobbyEvents(TableRegistry tables, AccountStore accounts, M
 
     private BackendData OnExitLobby(EventContext context)
     {
+        if (tables.Find(context.Code) is { } asked && asked.PendingJoiners.Remove(context.UserId))
+        {
+            return EventReply.Ok();
+        }
+
         if (MemberRoom(context, out var room) is { } error)
         {
             return error;
@@ -182,14 +194,16 @@ internal sealed class LobbyEvents(TableRegistry tables, AccountStore accounts, M
         return EventReply.Ok();
     }
 
-    // Unknown codes answer false rather than an error: the client requires the flag in the reply.
-    private BackendData OnCheckIfATableCanBeRejoined(EventContext context)
-    {
-        var canRejoin = tables.Find(context.Code) is { Started: true } room && room.Member(context.UserId) is not null;
-        return EventReply.Ok(new BackendData().Set("tableCanBeRejoined", canRejoin));
-    }
+    // Unknown codes answer false rather than an error: the client requires the flag in the reply. Players who exited
+    // are no longer members.
+    private BackendData OnCheckIfATableCanBeRejoined(EventContext context) =>
+        EventReply.Ok(new BackendData().Set("tableCanBeRejoined", CanRejoin(tables.Find(context.Code), context.UserId)));
 
-    // The owner answers late joins at the table; those answers come with table play.
+    /// <summary>Whether the user sits at this running table, has not left it, and its game has not ended.</summary>
+    public static bool CanRejoin(TableRoom? room, string userId) =>
+        room is { Started: true } && room.GameState != TableRoom.Ended && room.Member(userId) is not null;
+
+    // The owner answers late joins at the table.
     private void RequestLateJoin(TableRoom room, TableMember joiner)
     {
         if (room.PendingJoiners.Contains(joiner.UserId))

@@ -60,6 +60,16 @@ internal sealed class MessageBroker(SessionRegistry sessions, FaultInjector faul
         }
     }
 
+    /// <summary>
+    /// Forgets the user's unacknowledged messages of the table made before now: a snapshot the user asked for replaces
+    /// them, and re-delivering them later would show stale turns.
+    /// </summary>
+    public void Supersede(string userId, string code)
+    {
+        var now = BackendScheduler.Now;
+        Of(userId).RemoveWhere(message => message.Code == code && message.CreatedAt <= now);
+    }
+
     public int UnacknowledgedCount(string userId) => _recipients.TryGetValue(userId, out var messages) ? messages.UnacknowledgedCount : 0;
 
     private static bool IsUuid(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigitLower);

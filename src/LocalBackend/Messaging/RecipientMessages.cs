@@ -17,6 +17,14 @@ internal sealed class RecipientMessages
 
     public void Add(PendingMessage message) => _byUuid[message.Uuid] = _unacknowledged.AddLast(message);
 
+    public void RemoveWhere(Func<PendingMessage, bool> match)
+    {
+        foreach (var message in _unacknowledged.Where(match).ToList())
+        {
+            Acknowledge(message.Uuid);
+        }
+    }
+
     /// <summary>Marks the id acknowledged; returns its table code, or none when it is not waiting (unknown or acknowledged before).</summary>
     public string? Acknowledge(string uuid)
     {

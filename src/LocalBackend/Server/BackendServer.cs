@@ -12,7 +12,8 @@ namespace Tessaro.LocalBackend.Server;
 /// <summary>
 /// Answers each request: events through the handler registry, the other kinds through their services. Reply faults
 /// (by event key, or by the request's kind name for the other kinds) replace or delay the answer. A handler that
-/// throws is logged and answered with an internal error, never with the contract-violation text.
+/// throws is logged and answered with an internal error, never with the contract-violation text. Every arrival is
+/// reported first, so presence can be judged from the requests themselves.
 /// </summary>
 internal sealed class BackendServer(
     EventHandlerRegistry events,
@@ -21,11 +22,13 @@ internal sealed class BackendServer(
     TableRegistry tables,
     AnalyticsCounter analytics,
     FaultInjector faults,
-    BackendScheduler scheduler)
+    BackendScheduler scheduler,
+    Action<BackendSession, string> requestArrived)
 {
     public void Handle(InboundRequest inbound)
     {
         var key = inbound.Request is EventRequest request ? request.EventKey : inbound.Request.GetType().Name;
+        requestArrived(inbound.Session, key);
         var fault = faults.TakeReplyFault(key);
         var reply = fault?.Errors is { } errors ? EventReply.Failure(errors) : Answer(inbound.Session, inbound.Request, key);
         if (fault is { Delay: var delay } && delay > TimeSpan.Zero)

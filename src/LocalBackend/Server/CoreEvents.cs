@@ -19,7 +19,7 @@ internal sealed class CoreEvents(MessageBroker broker, AccountStore accounts, Lo
         registry.Register("ConfirmMessage", OnConfirmMessage);
         registry.Register("GetMessages", OnGetMessages);
 
-        // Presence is judged from the requests themselves, once there is table play to judge it for.
+        // Presence is judged from the arrival of any request, this one included (see the game's presence monitor).
         registry.Register("CheckPlayerConnections", _ => EventReply.Ok());
     }
 

@@ -51,6 +51,9 @@ public sealed class PeerSession : ISessionEndpoint
 
     internal BackendSession Session { get; set; } = null!;
 
+    /// <summary>Raised with each new script message as it is recorded; house players play from it.</summary>
+    internal event Action<BackendData>? Received;
+
     bool ISessionEndpoint.Reachable => _connection.Reachable;
 
     /// <summary>The "messageType" of each message in <see cref="Inbox"/>, leaving out the "messageRemoved" bookkeeping.</summary>
@@ -111,6 +114,7 @@ public sealed class PeerSession : ISessionEndpoint
         }
 
         _inbox.Add(data);
+        Received?.Invoke(data);
         var context = data.GetString(MessageEnvelope.ExecutionContext) ?? string.Empty;
         if (AutoConfirm && !context.Contains("messageDeleted", StringComparison.Ordinal))
         {

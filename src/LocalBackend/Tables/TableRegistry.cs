@@ -21,6 +21,9 @@ internal sealed class TableRegistry(AccountStore accounts, Random random)
     /// <summary>Raised after a table is created, with the session that created it.</summary>
     public event Action<TableRoom, BackendSession>? TableCreated;
 
+    /// <summary>Raised when a waiting room becomes a running table, before anyone hears of it.</summary>
+    public event Action<TableRoom>? TableStarted;
+
     public IEnumerable<TableRoom> Open => _rooms.Values;
 
     public TableRoom? Find(string code) => _rooms.GetValueOrDefault(code);
@@ -46,6 +49,13 @@ internal sealed class TableRegistry(AccountStore accounts, Random random)
     }
 
     public void Close(TableRoom room) => _rooms.Remove(room.Code);
+
+    /// <summary>Starts the table's game with these settings and first dealer.</summary>
+    public void Start(TableRoom room, BackendData settings, string dealerPlayerId)
+    {
+        room.Start(settings, dealerPlayerId);
+        TableStarted?.Invoke(room);
+    }
 
     /// <summary>A member made from the account as it is now; none for an unknown user.</summary>
     public TableMember? NewMember(string userId) => accounts.FindById(userId) is { } account

@@ -8,6 +8,9 @@ internal sealed class TableRoom(string code, string ownerUserId, int maxPlayers)
     /// <summary>The game state of a started table before its first hand.</summary>
     public const string NotStarted = "NOT_STARTED";
 
+    /// <summary>The game state once a table winner is known; such a table cannot be rejoined.</summary>
+    public const string Ended = "ENDED";
+
     private readonly List<TableMember> _members = [];
 
     public string Code { get; } = code;
@@ -21,8 +24,8 @@ internal sealed class TableRoom(string code, string ownerUserId, int maxPlayers)
 
     public bool Started => GameState is not null;
 
-    /// <summary>None while the table is a waiting room.</summary>
-    public string? GameState { get; private set; }
+    /// <summary>None while the table is a waiting room; the running game keeps it current.</summary>
+    public string? GameState { get; set; }
 
     /// <summary>The "tableSettings" object the game started with; none before the start.</summary>
     public BackendData? Settings { get; private set; }

@@ -9,6 +9,9 @@ namespace Tessaro.LocalBackend.Tables;
 /// </summary>
 internal static class TableSettingsText
 {
+    /// <summary>The largest value any key may take, so that twelve full stacks still fit the table's chip counts.</summary>
+    public const long MaxValue = 100_000_000;
+
     private static readonly (string Key, long Default)[] s_keys =
     [
         ("smallBlind", 20), ("bigBlind", 40), ("startingAmountOfChips", 500), ("allowRebuys", 1),
@@ -34,7 +37,7 @@ internal static class TableSettingsText
         }
 
         if (values["smallBlind"] <= 0 || values["bigBlind"] < values["smallBlind"] || values["startingAmountOfChips"] <= 0
-            || values.Values.Any(value => value < 0))
+            || values.Values.Any(value => value is < 0 or > MaxValue))
         {
             return null;
         }

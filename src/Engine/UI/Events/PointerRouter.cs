@@ -40,8 +40,10 @@ public sealed class PointerRouter
 
     internal void Dispatch(IReadOnlyList<PointerSample> samples)
     {
-        foreach (var sample in samples)
+        // Indexed: a foreach over the interface would box the list's enumerator every frame.
+        for (var i = 0; i < samples.Count; i++)
         {
+            var sample = samples[i];
             switch (sample.Action)
             {
                 case PointerAction.Down:

@@ -1,3 +1,4 @@
+using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 
 namespace Tessaro.Engine.UI;
@@ -10,6 +11,10 @@ namespace Tessaro.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    // A top canvas covers the screen, so adding or removing one moves its rect. It joins its object right after
+    // construction, before anything can read the layout again.
+    public Canvas() => HostLayout.Bump();
+
     /// <summary>Root canvases with a higher order are drawn above and hit first.</summary>
     public int SortOrder { get; set; }
 
@@ -32,4 +37,8 @@ public sealed class Canvas : Component
             return true;
         }
     }
+
+    private static LayoutVersion HostLayout => EngineHost.Current.PerHost<UiSystem>().Layout;
+
+    protected internal override void OnDestroyed() => HostLayout.Bump();
 }

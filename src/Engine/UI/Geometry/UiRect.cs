@@ -7,7 +7,8 @@ namespace Tessaro.Engine.UI;
 /// <summary>
 /// The transform of a UI object: a rectangle placed by anchors (fractions of the parent rect), a pivot (fraction of
 /// its own rect), an anchored position (pivot relative to the anchor reference point) and a size delta (size beyond
-/// the anchor area). Everything is resolved on read, so positions are right without a layout pass or a draw.
+/// the anchor area). Everything is resolved on read, so positions are right without a layout pass or a draw; a
+/// resolved rect is kept until something that layout reads changes.
 /// The parent rect of a UI object under a non-UI parent (or none) is the logical screen; a canvas in that place
 /// always covers the whole screen. Children of a layout strip are placed by the strip.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed class UiRect : Transform
 {
     private static readonly Vector2 s_half = new(0.5f, 0.5f);
 
+    private readonly LayoutVersion _layout = EngineHost.Current.PerHost<UiSystem>().Layout;
     private Vector2 _anchorMin = s_half;
     private Vector2 _anchorMax = s_half;
     private Vector2 _pivot = s_half;
@@ -22,46 +24,62 @@ public sealed class UiRect : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private float _z;
 
+    // The last resolve: placed by the parent's strip or not, the pivot's point in the parent's space, the size.
+    private long _resolvedAt = LayoutVersion.Untrusted;
+    private bool _placed;
+    private Vector2 _point;
+    private Vector2 _size;
+
     /// <summary>Lower-left anchor, as a fraction of the parent rect (0,0 = its bottom-left corner).</summary>
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => _anchorMin = value;
+        set => _layout.Set(ref _anchorMin, value);
     }
 
     /// <summary>Upper-right anchor, as a fraction of the parent rect.</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => _anchorMax = value;
+        set => _layout.Set(ref _anchorMax, value);
     }
 
     /// <summary>The point of this rect that its position refers to, as a fraction of its size (0.5,0.5 = centre).</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set => _pivot = value;
+        set => _layout.Set(ref _pivot, value);
     }
 
     /// <summary>The pivot's position relative to the anchor reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
     {
-        get => TryGetLayoutRect(out _) ? ToVector2(LocalPosition) - AnchorReference(ParentRect) : _anchoredPosition;
-        set => _anchoredPosition = value;
+        get
+        {
+            Resolve();
+            return _placed ? _point - AnchorReference(ParentRect) : _anchoredPosition;
+        }
+
+        set => SetOwnPoint(value, _z);
     }
 
     /// <summary>The size beyond the anchor area: the whole size when both anchors are the same point.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = value;
+        set => _layout.Set(ref _sizeDelta, value);
     }
 
     /// <summary>The resolved size; setting it keeps the anchors and changes <see cref="SizeDelta"/>.</summary>
     public Vector2 Size
     {
-        get => ResolveSize();
-        set => _sizeDelta = value - (ParentRect.Size() * (_anchorMax - _anchorMin));
+        get
+        {
+            Resolve();
+            return _size;
+        }
+
+        set => _layout.Set(ref _sizeDelta, value - (ParentRect.Size() * (_anchorMax - _anchorMin)));
     }
 
     public float Width => Size.X;
@@ -77,6 +95,7 @@ public sealed class UiRect : Transform
             var shift = value - OffsetMin;
             _sizeDelta -= shift;
             _anchoredPosition += shift * (Vector2.One - _pivot);
+            _layout.Bump();
         }
     }
 
@@ -89,6 +108,7 @@ public sealed class UiRect : Transform
             var shift = value - OffsetMax;
             _sizeDelta += shift;
             _anchoredPosition += shift * _pivot;
+            _layout.Bump();
         }
     }
 
@@ -111,21 +131,13 @@ public sealed class UiRect : Transform
     {
         get
         {
-            if (TryGetLayoutRect(out var placed))
-            {
-                return new Vector3(placed.X + (placed.Width * _pivot.X), placed.Y + (placed.Height * _pivot.Y), _z);
-            }
-
-            var parent = ParentRect;
-            var offset = CoversScreen ? Vector2.Zero : _anchoredPosition;
-            var point = AnchorReference(parent) + offset;
-            return new Vector3(point, _z);
+            Resolve();
+            return new Vector3(_point, _z);
         }
 
         set
         {
-            _anchoredPosition = ToVector2(value) - AnchorReference(ParentRect);
-            _z = value.Z;
+            SetOwnPoint(value.AsVector2() - AnchorReference(ParentRect), value.Z);
         }
     }
 
@@ -141,6 +153,9 @@ public sealed class UiRect : Transform
             return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         }
     }
+
+    /// <summary>This rect's index among the children its parent's strip placed in its last resolve.</summary>
+    internal int StripSlot { get; set; }
 
     /// <summary>The parent's rect in the parent's local space; the logical screen for a top UI object.</summary>
     internal Rect ParentRect => Parent is UiRect parent
@@ -181,45 +196,69 @@ public sealed class UiRect : Transform
     /// <summary>Whether a point in logical screen units lies on this rect, rotation and scale included.</summary>
     public bool ContainsWorldPoint(Vector2 world) => TryWorldToLocal(world, out var local) && LocalRect.Contains(local);
 
+    /// <summary>Whether this rect tells its activity changes to the layout: not for a prototype or a disabled transform.</summary>
+    internal bool WatchActivity() => Created && Enabled;
+
+    protected internal override void OnEnabled() => _layout.Bump();
+
+    protected internal override void OnDisabled() => _layout.Bump();
+
+    private protected override void OnPlaceInTreeChanged() => _layout.Bump();
+
     private Vector2 AnchorReference(Rect parent)
     {
         var (min, max) = CoversScreen ? (Vector2.Zero, Vector2.One) : (_anchorMin, _anchorMax);
         return parent.Position() + (parent.Size() * Vector2.Lerp(min, max, _pivot));
     }
 
-    private Vector2 ResolveSize()
+    /// <summary>Brings the placement and size up to date, unless nothing layout reads has changed since the last time.</summary>
+    private void Resolve()
     {
-        if (TryGetLayoutRect(out var placed))
+        var version = _layout.Current;
+        if (_resolvedAt == version)
         {
-            return placed.Size();
+            return;
         }
 
-        var parent = ParentRect;
-        if (CoversScreen)
+        var outer = _layout.BeginResolve();
+        if (Owner.IsPrototype)
         {
-            return parent.Size();
+            // A prototype's components are never created, so removing one reports nothing.
+            _layout.Distrust();
         }
 
+        if (Parent is UiRect parent && LayoutGroup.EnabledOn(parent) is { } group && group.TryGetChildRect(this, out var placed))
+        {
+            _placed = true;
+            _point = new Vector2(placed.X + (placed.Width * _pivot.X), placed.Y + (placed.Height * _pivot.Y));
+            _size = placed.Size();
+        }
+        else
+        {
+            var parentRect = ParentRect;
+            var covers = CoversScreen;
+            _placed = false;
+            _point = AnchorReference(parentRect) + (covers ? Vector2.Zero : _anchoredPosition);
+            _size = covers ? parentRect.Size() : OwnSize(parentRect);
+        }
+
+        _resolvedAt = _layout.EndResolve(outer, version);
+    }
+
+    /// <summary>
+    /// The anchored position and z move only this rect's own point: no size, no sibling, no child's rect depends on
+    /// them (world positions are not kept), so only this rect resolves again.
+    /// </summary>
+    private void SetOwnPoint(Vector2 anchoredPosition, float z)
+    {
+        _anchoredPosition = anchoredPosition;
+        _z = z;
+        _resolvedAt = LayoutVersion.Untrusted;
+    }
+
+    private Vector2 OwnSize(Rect parent)
+    {
         var size = (parent.Size() * (_anchorMax - _anchorMin)) + _sizeDelta;
-        if (Owner.Get<LayoutGroup>() is { Enabled: true } group)
-        {
-            size = group.FitOwnSize(size);
-        }
-
-        return size;
+        return LayoutGroup.EnabledOn(this) is { } group ? group.FitOwnSize(size) : size;
     }
-
-    private bool TryGetLayoutRect(out Rect placed)
-    {
-        if (Parent is UiRect parent && parent.Owner.Get<LayoutGroup>() is { Enabled: true } group && group.Places(this))
-        {
-            placed = group.ChildRect(this);
-            return true;
-        }
-
-        placed = default;
-        return false;
-    }
-
-    private static Vector2 ToVector2(Vector3 value) => new(value.X, value.Y);
 }

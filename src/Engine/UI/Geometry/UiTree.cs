@@ -5,7 +5,8 @@ namespace Tessaro.Engine.UI;
 
 /// <summary>
 /// Walks of the UI in drawing order, for the renderer and the hit test. The lists are filled, not allocated, so a
-/// caller that keeps them draws without allocating.
+/// caller that keeps them draws without allocating; the walks index the tree's lists, since a foreach over their
+/// read-only views would box an enumerator at every node.
 /// </summary>
 public static class UiTree
 {
@@ -15,9 +16,10 @@ public static class UiTree
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
         var scenes = EngineHost.Current.Scenes;
-        foreach (var scene in scenes.Loaded)
+        var loaded = scenes.Loaded;
+        for (var i = 0; i < loaded.Count; i++)
         {
-            CollectRoots(scene.RootObjects, into);
+            CollectRoots(loaded[i].RootObjects, into);
         }
 
         CollectRoots(scenes.Kept.RootObjects, into);
@@ -41,9 +43,9 @@ public static class UiTree
 
     private static void CollectRoots(IReadOnlyList<SceneObject> roots, List<Canvas> into)
     {
-        foreach (var root in roots)
+        for (var i = 0; i < roots.Count; i++)
         {
-            CollectRoot(root, into);
+            CollectRoot(roots[i], into);
         }
     }
 
@@ -64,25 +66,28 @@ public static class UiTree
             return;
         }
 
-        foreach (var child in node.Transform.Children)
+        var transform = node.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            CollectRoot(child.Owner, into);
+            CollectRoot(transform.GetChild(i).Owner, into);
         }
     }
 
     private static void CollectGraphics(SceneObject node, List<Graphic> into)
     {
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Graphic { Enabled: true, IsAlive: true } graphic)
+            if (components[i] is Graphic { Enabled: true, IsAlive: true } graphic)
             {
                 into.Add(graphic);
             }
         }
 
-        foreach (var child in node.Transform.Children)
+        var transform = node.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            var owner = child.Owner;
+            var owner = transform.GetChild(i).Owner;
             if (owner.SelfActive && owner.Get<Canvas>() is not { Enabled: false })
             {
                 CollectGraphics(owner, into);

@@ -19,7 +19,7 @@ public static class Layout
             return set;
         }
 
-        return rect.Owner.Get<LayoutGroup>() is { Enabled: true } group ? group.ContentSize(axis, preferred: false) : 0f;
+        return LayoutGroup.EnabledOn(rect) is { } group ? group.ContentSize(axis, preferred: false) : 0f;
     }
 
     /// <summary>The size the rect asks for: never below its minimum.</summary>
@@ -29,7 +29,7 @@ public static class Layout
         var element = rect.Owner.Get<LayoutElement>();
         var set = element is null ? -1f : axis == 0 ? element.PreferredWidth : element.PreferredHeight;
         var preferred = set >= 0f ? set
-            : rect.Owner.Get<LayoutGroup>() is { Enabled: true } group ? group.ContentSize(axis, preferred: true)
+            : LayoutGroup.EnabledOn(rect) is { } group ? group.ContentSize(axis, preferred: true)
             : axis == 0 ? rect.SizeDelta.X : rect.SizeDelta.Y;
         return MathF.Max(GetMinSize(rect, axis), preferred);
     }
@@ -53,7 +53,7 @@ public static class Layout
     /// <summary>The size a rect has of its own inside a strip: its size delta, or what its own strip needs when it fits.</summary>
     internal static float NaturalSize(UiRect rect, int axis)
     {
-        if (rect.Owner.Get<LayoutGroup>() is { Enabled: true } group && group.Fits(axis))
+        if (LayoutGroup.EnabledOn(rect) is { } group && group.Fits(axis))
         {
             return group.ContentSize(axis, preferred: true);
         }

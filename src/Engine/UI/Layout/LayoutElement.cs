@@ -1,3 +1,4 @@
+using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 
 namespace Tessaro.Engine.UI;
@@ -8,19 +9,61 @@ namespace Tessaro.Engine.UI;
 /// </summary>
 public sealed class LayoutElement : Component
 {
-    public float MinWidth { get; set; } = -1f;
+    private readonly LayoutVersion _layout = EngineHost.Current.PerHost<UiSystem>().Layout;
+    private float _minWidth = -1f;
+    private float _minHeight = -1f;
+    private float _preferredWidth = -1f;
+    private float _preferredHeight = -1f;
+    private float _flexibleWidth = -1f;
+    private float _flexibleHeight = -1f;
+    private bool _ignoreLayout;
 
-    public float MinHeight { get; set; } = -1f;
+    // The element joins its object right after construction, before anything can read the layout again.
+    public LayoutElement() => _layout.Bump();
 
-    public float PreferredWidth { get; set; } = -1f;
+    public float MinWidth
+    {
+        get => _minWidth;
+        set => _layout.Set(ref _minWidth, value);
+    }
 
-    public float PreferredHeight { get; set; } = -1f;
+    public float MinHeight
+    {
+        get => _minHeight;
+        set => _layout.Set(ref _minHeight, value);
+    }
+
+    public float PreferredWidth
+    {
+        get => _preferredWidth;
+        set => _layout.Set(ref _preferredWidth, value);
+    }
+
+    public float PreferredHeight
+    {
+        get => _preferredHeight;
+        set => _layout.Set(ref _preferredHeight, value);
+    }
 
     /// <summary>Share of the surplus space when the strip expands its children; 0 takes none.</summary>
-    public float FlexibleWidth { get; set; } = -1f;
+    public float FlexibleWidth
+    {
+        get => _flexibleWidth;
+        set => _layout.Set(ref _flexibleWidth, value);
+    }
 
-    public float FlexibleHeight { get; set; } = -1f;
+    public float FlexibleHeight
+    {
+        get => _flexibleHeight;
+        set => _layout.Set(ref _flexibleHeight, value);
+    }
 
     /// <summary>A child that ignores layout keeps its own anchors and takes no space.</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout
+    {
+        get => _ignoreLayout;
+        set => _layout.Set(ref _ignoreLayout, value);
+    }
+
+    protected internal override void OnDestroyed() => _layout.Bump();
 }

@@ -21,7 +21,7 @@ namespace Tessaro.Controller;
 /// <summary>
 /// Carries the player from the start of the app through sign-in into the lobby: it turns a finished or saved sign-in
 /// into the signed-in player, keeps the saved-sign-in preferences, enters the lobby and loads the login scene. It
-/// lives for the whole run, across scene loads.
+/// lives for the whole run, across scene loads, and holds the one receiver of pushed messages.
 /// </summary>
 public sealed class LoginController : SceneSingleton<LoginController>
 {
@@ -42,6 +42,9 @@ public sealed class LoginController : SceneSingleton<LoginController>
         get => field ??= new LoginPlayer();
         private set;
     }
+
+    /// <summary>The one receiver of pushed messages, made when this controller is created.</summary>
+    public MessageListenerService MessageListenerService { get; private set; } = null!;
 
     /// <summary>The picture of a player who has none (scene data).</summary>
     public Texture? NoProfilePictureTexture { get; set; }
@@ -121,6 +124,7 @@ public sealed class LoginController : SceneSingleton<LoginController>
 
         FacebookAuthenticator.Instance.LoginInvoked += facebookInit;
         UserAuthenticator.Instance.LoginInvoked += mailInit;
+        MessageListenerService = new MessageListenerService();
     }
 
     /// <summary>The splash screen's no-login road opens the login menu.</summary>

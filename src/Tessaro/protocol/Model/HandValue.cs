@@ -6,9 +6,9 @@ public sealed class HandValue
 {
     public int Hand { get; set; }
 
-    public List<Card>? SortedNonKickers { get; set; }
+    public List<Card?>? SortedNonKickers { get; set; }
 
-    public List<Card>? SortedKickers { get; set; }
+    public List<Card?>? SortedKickers { get; set; }
 
-    public List<Card>? FullHand { get; set; }
+    public List<Card?>? FullHand { get; set; }
 }

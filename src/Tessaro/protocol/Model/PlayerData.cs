@@ -19,7 +19,7 @@ public sealed class PlayerData
 
     public string PlayerName { get; set; } = string.Empty;
 
-    public List<Card> CurrentCards
+    public List<Card?> CurrentCards
     {
         get => field ??= [];
         set;

@@ -6,5 +6,5 @@ public sealed class PlayerHand
 {
     public string PlayerId { get; set; } = string.Empty;
 
-    public List<Card>? Cards { get; set; }
+    public List<Card?>? Cards { get; set; }
 }

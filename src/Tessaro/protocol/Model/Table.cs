@@ -17,11 +17,11 @@ public sealed class Table
         set;
     }
 
-    public List<Card>? Flop { get; set; } = [];
+    public List<Card?>? Flop { get; set; } = [];
 
-    public List<Card>? Turn { get; set; } = [];
+    public List<Card?>? Turn { get; set; } = [];
 
-    public List<Card>? River { get; set; } = [];
+    public List<Card?>? River { get; set; } = [];
 
     public PlayerData? CurrentPlayer { get; set; } = new();
 

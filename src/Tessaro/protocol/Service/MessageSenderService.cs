@@ -229,14 +229,15 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
 
     /// <summary>
     /// The send pattern: stamp, build a durable request, hand it over with two callbacks that close the stamp. The
-    /// error callback logs "Error: " and the error JSON before the event's own error handling.
+    /// error callback logs "Error: " and the error JSON (unless told not to) before the event's own error handling.
     /// </summary>
     private void Send(
         string eventKey,
         Action<EventRequest> setAttributes,
         Action<BackendResponse>? onSuccess = null,
         Action<BackendResponse>? onError = null,
-        string? latencyKey = null)
+        string? latencyKey = null,
+        bool logErrorLines = true)
     {
         latencyKey ??= eventKey;
         AddToLatencyDictionary(latencyKey, Time.Now);
@@ -253,11 +254,21 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
             reply => CatchAll.Run(() =>
             {
                 CalculateLatencyOnKey(latencyKey);
-                Log.Info("Error: " + latencyKey);
-                Log.Info(ErrorJson(reply));
+                if (logErrorLines)
+                {
+                    Log.Info("Error: " + latencyKey);
+                    Log.Info(ErrorJson(reply));
+                }
+
                 onError?.Invoke(reply);
             }));
     }
+
+    /// <summary>An integer attribute's text: plain decimal digits, "-" when negative.</summary>
+    private static string IntegerText(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A boolean attribute's text, "TRUE" or "FALSE".</summary>
+    private static string BooleanText(bool value) => value ? "TRUE" : "FALSE";
 
     /// <summary>An error handler that sends the same operation again when the backend reports the contract violation.</summary>
     private static Action<BackendResponse> ResendOnContractViolation(Action resend) => reply =>

@@ -57,6 +57,6 @@ public sealed class RecordTests
         var copy = ObjectUtils.Clone(player)!;
 
         Assert.NotSame(player.CurrentCards[0], copy.CurrentCards[0]);
-        Assert.Equal((12, "SPADES"), (copy.CurrentCards[0].Value, copy.CurrentCards[0].Suit));
+        Assert.Equal((12, "SPADES"), (copy.CurrentCards[0]!.Value, copy.CurrentCards[0]!.Suit));
     }
 }

@@ -1,0 +1,122 @@
+using Tessaro.LocalBackend.Rules.Betting;
+using Tessaro.LocalBackend.Rules.Policies;
+using Tessaro.LocalBackend.Tests.TestSupport;
+using Tessaro.Platform.Backend;
+
+namespace Tessaro.LocalBackend.Tests.Game;
+
+/// <summary>Rebuys and late joins: requests reach the owner only, answers reach the requester only or every seat.</summary>
+public sealed class RebuyAndJoinTests
+{
+    // Ann deals: Ben, Cid, Ann, twice round, then the board. Ann's aces take Ben's kings; Cid folds.
+    private const string AnnBustsBen = "Kd 2c As Kc 3d Ad 7h 8s 9d Jc 4h";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_busted_player_asks_the_owner_and_hears_the_answer(bool accept)
+    {
+        using var table = GameFixture.Start(3, GameFixture.Settings(chips: 100, rebuys: true));
+        var (ann, ben, cid) = (table[0], table[1], table[2]);
+        BustBen(table);
+
+        table.Do(ben, "RequestRebuy");
+        Assert.Equal([ben.UserId], ann.Messages("rebuyRequested").Select(message => message.GetString("playerId")));
+        Assert.Empty(ben.Messages("rebuyRequested").Concat(cid.Messages("rebuyRequested")));
+        Assert.True(table.Act(ben, "RequestRebuy").HasErrors);
+
+        if (accept)
+        {
+            var request = new EventRequest { EventKey = "AcceptRebuy", Durable = true }
+                .SetText("Code", table.Code).SetText("PlayerID", ben.UserId).SetNumber("StackSize", 300).SetText("Version", "1");
+            Assert.False(table.Act(ann, request).HasErrors);
+            Assert.All(table.Players, peer => Assert.Equal(300, peer.Messages("rebuyAccepted").Single().GetLong("stackSize")));
+            Assert.Equal(300, GameData.Chips(table.Snapshot(ben), ben.UserId));
+        }
+        else
+        {
+            table.Do(ann, "DismissRebuy", ("PlayerID", ben.UserId));
+            Assert.Equal([0, 1, 0], table.Players.Select(peer => peer.Messages("rebuyDismissed").Count));
+            Assert.True(GameData.Player(table.Snapshot(ben), ben.UserId).GetBoolean("rebuyRequestRejected"));
+        }
+    }
+
+    [Fact]
+    public void A_house_owner_deals_plays_and_accepts_rebuys_with_the_starting_chips()
+    {
+        using var table = GameFixture.Start(
+            3, GameFixture.Settings(chips: 100, rebuys: true), house: seat => seat == 0 ? new ScriptedPolicy([PlayerAction.AllIn()]) : null);
+        var ben = table[1];
+        table.StackNextDeal(AnnBustsBen);
+        table.Host.RunUntil(() => ben.Messages("nextTurn") is [{ } turn] && turn.GetString("currentPlayerId") == ben.UserId);
+        BustBen(table, annPlays: false);
+
+        table.Do(ben, "RequestRebuy");
+        table.Host.RunUntil(() => ben.Messages("rebuyAccepted").Count == 1);
+        Assert.All(table.Players, peer => Assert.Equal(100, peer.Messages("rebuyAccepted").Single().GetLong("stackSize")));
+    }
+
+    [Fact]
+    public void A_late_joiner_waits_for_the_owner_then_is_seated_on_every_screen_and_dealt_next_hand()
+    {
+        using var table = GameFixture.Start(2, GameFixture.Settings(chips: 200));
+        var (ann, ben) = (table[0], table[1]);
+        table.Do(ann, "InGameResetTable");
+        var jo = table.Host.Backend.CreatePeer("Jo Late");
+
+        jo.SendForTable("JoinChallengeCodeRequest", table.Code);
+        jo.SendForTable("GetLobby", table.Code);
+        table.Host.RunUntil(() => jo.LastReply("GetLobby") is not null);
+        Assert.False(jo.LastReply("JoinChallengeCodeRequest")!.HasErrors);
+        Assert.Equal(2, jo.LastReply("GetLobby")!.Data.GetObject("lobby")!.GetObjectList("playerData")!.Count);
+        Assert.Equal([jo.UserId], ann.Messages("joinRequested").Select(message => message.GetString("playerID")));
+        Assert.Empty(ben.Messages("joinRequested"));
+        Assert.Equal(TablesNotOwner, table.Act(ben, "AcceptJoin", ("PlayerID", jo.UserId), ("StackSize", "200")).Error);
+
+        table.Do(ann, "AcceptJoin", ("PlayerID", jo.UserId), ("StackSize", "250"));
+        Assert.Equal(["joinAccepted", "GetTableDataOnExtraJoin"], jo.MessageTypes());
+        Assert.Equal(200, jo.Messages("joinAccepted")[0].GetObject("tableSettings")!.GetLong("startingAmountOfChips"));
+        foreach (var peer in new[] { ann, ben, jo })
+        {
+            var snapshot = peer.Messages("GetTableDataOnExtraJoin").Single().GetObject("tableData")!;
+            Assert.Equal([ann.UserId, ben.UserId, jo.UserId], snapshot.GetStringList("playerOrder"));
+            Assert.Equal((250L, false), (GameData.Chips(snapshot, jo.UserId), GameData.Player(snapshot, jo.UserId).GetBoolean("isStillInPot")!.Value));
+            Assert.Equal(peer == jo ? 0 : 2, GameData.Player(snapshot, peer.UserId).GetObjectList("currentCards")!.Count);
+        }
+
+        table.Do(ann, "InGameFold");
+        table.Do(ben, "InGameResetTable");
+        Assert.Equal(2, jo.Messages("tableReset").Single().GetObjectList("newCards")!.Count);
+    }
+
+    [Fact]
+    public void A_dismissed_joiner_alone_hears_of_it_and_may_leave_the_waiting_room()
+    {
+        using var table = GameFixture.Start(2, GameFixture.Settings());
+        var jo = table.Host.Backend.CreatePeer("Jo Late");
+        jo.SendForTable("JoinChallengeCodeRequest", table.Code);
+        table.Host.RunUntil(() => table[0].Messages("joinRequested").Count == 1);
+
+        table.Do(table[0], "DismissJoin", ("PlayerID", jo.UserId));
+        Assert.Equal(["joinDismissed"], jo.MessageTypes());
+        Assert.Empty(table[1].Messages("joinDismissed"));
+        Assert.True(table.Act(table[0], "AcceptJoin", ("PlayerID", jo.UserId), ("StackSize", "200")).HasErrors);
+    }
+
+    private const string TablesNotOwner = "NOT_OWNER";
+
+    private static void BustBen(GameFixture table, bool annPlays = true)
+    {
+        var (ann, ben, cid) = (table[0], table[1], table[2]);
+        if (annPlays)
+        {
+            table.StackNextDeal(AnnBustsBen);
+            table.Do(ann, "InGameResetTable");
+            table.Do(ann, "InGameAllIn", ("AmountToCall", "20"), ("isForcedAllInByBlinds", "FALSE"));
+        }
+
+        table.Do(ben, "InGameAllIn", ("AmountToCall", "90"), ("isForcedAllInByBlinds", "FALSE"));
+        table.Do(cid, "InGameFold");
+        Assert.Equal(0, GameData.Chips(table.Snapshot(ben), ben.UserId));
+    }
+}
