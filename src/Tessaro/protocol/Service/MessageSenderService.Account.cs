@@ -23,7 +23,8 @@ public sealed partial class MessageSenderService
                 .SetText("FullName", fullName)
                 .SetText("Email", email)
                 .SetText("Version", App.Version),
-            onSuccess: _ => PreferencesUtil.SetString(nameof(PreferenceKeys.POLICY_ACCEPTED_SENT_TO_SERVER), "TRUE"));
+            onSuccess: _ => PreferencesUtil.SetString(nameof(PreferenceKeys.POLICY_ACCEPTED_SENT_TO_SERVER), "TRUE"),
+            errorName: "policyAccepted");
     });
 
     /// <summary>Asks whether this app version is still accepted; a "no" opens the update prompt over the open menus.</summary>

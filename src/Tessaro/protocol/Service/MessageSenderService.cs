@@ -229,7 +229,8 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
 
     /// <summary>
     /// The send pattern: stamp, build a durable request, hand it over with two callbacks that close the stamp. The
-    /// error callback logs "Error: " and the error JSON (unless told not to) before the event's own error handling.
+    /// error callback logs "Error: " with the row's name (the latency key unless given) and the error JSON, unless told not to,
+    /// then runs the event's own error handling.
     /// </summary>
     private void Send(
         string eventKey,
@@ -237,7 +238,8 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
         Action<BackendResponse>? onSuccess = null,
         Action<BackendResponse>? onError = null,
         string? latencyKey = null,
-        bool logErrorLines = true)
+        bool logErrorLines = true,
+        string? errorName = null)
     {
         latencyKey ??= eventKey;
         AddToLatencyDictionary(latencyKey, Time.Now);
@@ -256,7 +258,7 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
                 CalculateLatencyOnKey(latencyKey);
                 if (logErrorLines)
                 {
-                    Log.Info("Error: " + latencyKey);
+                    Log.Info("Error: " + (errorName ?? latencyKey));
                     Log.Info(ErrorJson(reply));
                 }
 

@@ -54,4 +54,19 @@ public sealed class MessageSenderServiceAccountTests
         Assert.Equal(reported ? 1 : 0, fixture.Test.Backend.EventsSent("LogMessage").Count);
         Assert.Equal(["Version=\"1.0.0\""], fixture.Test.Backend.EventsSent("ValidateCurrentAppVersion").Single().Attributes.Select(a => a.ToString()));
     }
+
+    [Fact]
+    public void A_refused_policy_acceptance_logs_its_own_error_name_and_stays_unsent()
+    {
+        using var fixture = new SignInFixture();
+        Save(PreferenceKeys.POLICY_ACCEPTED_LOCALLY, "TRUE");
+        Save(PreferenceKeys.POLICY_ACCEPTED_SENT_TO_SERVER, "FALSE");
+        fixture.Test.Backend.RespondTo("PolicyAccepted", ScriptedReply.Error("{\"error\":\"busy\"}"));
+
+        MessageSenderService.Instance.PolicyAccepted("Ada Lovelace", "ada@example.com");
+        fixture.Frames();
+
+        Assert.Contains("Error: policyAccepted", fixture.Test.Log.Messages(Tessaro.Engine.Logging.LogLevel.Info));
+        Assert.Equal("FALSE", Tessaro.Engine.Preferences.Prefs.GetString(nameof(PreferenceKeys.POLICY_ACCEPTED_SENT_TO_SERVER)));
+    }
 }
