@@ -14,18 +14,7 @@ public sealed class SignUpScenarioTests : IDisposable
     {
         using (var first = new AppRun(_dataFolder))
         {
-            first.RunUntil(() => AppRun.Shown<LoginMenu>() is not null && Scenes.Active.Name == Tessaro.SceneBuilders.LoginScene.Name, "the login menu in the login scene");
-
-            AppRun.Shown<LoginMenu>()!.OnSignUpWithEmailButtonPressed();
-            first.RunUntil(() => AppRun.Shown<NewAccountMenu>() is { CreateAccountButton.Interactable: false }, "the sign-up form");
-            var form = AppRun.Shown<NewAccountMenu>()!;
-            form.FirstNameInput!.Text = "Ada Lovelace";
-            form.EmailInput!.Text = "ada@example.com";
-            form.PasswordInput!.Text = "difference-engine";
-            Assert.True(form.CreateAccountButton!.Interactable);
-            form.OnCreateAccountInvoked();
-
-            first.RunUntil(() => AppRun.Shown<LobbyMainMenu>() is { HelloText.Value: "ADA" } && Scenes.Active.Name == LobbyController.LobbySceneName, "the lobby greeting");
+            first.SignUp("Ada Lovelace", "ada@example.com", "difference-engine", "ADA");
             Assert.Null(AppRun.Shown<LoginMenu>());
             Assert.DoesNotContain(first.Log.Entries, entry => entry.Exception is not null);
         }

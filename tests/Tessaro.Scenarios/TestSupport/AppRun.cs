@@ -1,9 +1,12 @@
 using Corvane.MenuManagement;
 using Tessaro.Engine.Hosting;
+using Tessaro.Controller;
 using Tessaro.Engine.Logging;
+using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
 using Tessaro.Engine.SceneManagement;
 using Tessaro.LocalBackend;
+using Tessaro.MenuManagement;
 using Tessaro.Platform;
 using Tessaro.SceneBuilders;
 
@@ -17,12 +20,22 @@ internal sealed class AppRun : IDisposable
 {
     public const int MaxFrames = 1200;
 
+    // Loopback transfers finish on pool threads in real time, so waits on them get a wider frame bound.
+    private const int MaxTransferFrames = 200_000;
+
+    private readonly HttpClientTransport _http = new();
+
     public AppRun(string dataFolder)
     {
         Engine = new EngineHost(new HostOptions
         {
             LogSinks = [Log],
-            Services = new HostServices { DataFolder = dataFolder, Preferences = FilePreferenceStore.InDataFolder(dataFolder) },
+            Services = new HostServices
+            {
+                DataFolder = dataFolder,
+                Preferences = FilePreferenceStore.InDataFolder(dataFolder),
+                Http = _http,
+            },
         });
         Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = 0 });
         PlatformServices.Install(new PlatformServices { Backend = Backend.Client });
@@ -43,15 +56,40 @@ internal sealed class AppRun : IDisposable
         where T : Menu => ViewSelector.Instance.SelectMenu<T>() is { Owner.TreeActive: true } menu ? menu : null;
 
     /// <summary>Runs frames until the condition holds; fails the test with the log when it does not within the bound.</summary>
-    public void RunUntil(Func<bool> condition, string what)
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = MaxFrames)
     {
-        Engine.RunUntil(condition, MaxFrames);
-        Assert.True(condition(), $"Not reached: {what}.\n" + string.Join("\n", Log.Entries));
+        try
+        {
+            Engine.RunUntil(condition, maxFrames);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"Not reached: {what}.\n" + string.Join("\n", Log.Entries));
+        }
+    }
+
+    /// <summary>Like <see cref="RunUntil"/>, for conditions that wait on a loopback transfer.</summary>
+    public void RunUntilTransferred(Func<bool> condition, string what) => RunUntil(condition, what, MaxTransferFrames);
+
+    /// <summary>Signs a new player up through the login menu and the sign-up form, and waits for the lobby greeting.</summary>
+    public void SignUp(string fullName, string email, string password, string greeting)
+    {
+        RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == LoginScene.Name, "the login menu in the login scene");
+        Shown<LoginMenu>()!.OnSignUpWithEmailButtonPressed();
+        RunUntil(() => Shown<NewAccountMenu>() is { CreateAccountButton.Interactable: false }, "the sign-up form");
+        var form = Shown<NewAccountMenu>()!;
+        form.FirstNameInput!.Text = fullName;
+        form.EmailInput!.Text = email;
+        form.PasswordInput!.Text = password;
+        Assert.True(form.CreateAccountButton!.Interactable);
+        form.OnCreateAccountInvoked();
+        RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == LobbyController.LobbySceneName, "the lobby greeting");
     }
 
     public void Dispose()
     {
         Backend.Dispose();
         Engine.Dispose();
+        _http.Dispose();
     }
 }
