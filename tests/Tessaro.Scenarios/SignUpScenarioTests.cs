@@ -1,4 +1,5 @@
 using Tessaro.Controller;
+using Tessaro.Engine.Audio;
 using Tessaro.Engine.SceneManagement;
 using Tessaro.MenuManagement;
 using Tessaro.Scenarios.TestSupport;
@@ -16,6 +17,8 @@ public sealed class SignUpScenarioTests : IDisposable
         {
             first.SignUp("Ada Lovelace", "ada@example.com", "difference-engine", "ADA");
             Assert.Null(AppRun.Shown<LoginMenu>());
+            var played = ((RecordingSoundBackend)first.Engine.Services.Sound).Plays.Select(play => play.Clip.Name).ToList();
+            Assert.Contains("MenuOpen", played);
             Assert.DoesNotContain(first.Log.Entries, entry => entry.Exception is not null);
         }
 

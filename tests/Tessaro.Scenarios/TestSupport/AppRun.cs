@@ -33,6 +33,7 @@ internal sealed class AppRun : IDisposable
             Services = new HostServices
             {
                 DataFolder = dataFolder,
+                AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
                 Preferences = FilePreferenceStore.InDataFolder(dataFolder),
                 Http = _http,
             },

@@ -27,6 +27,8 @@ public static class LobbyMenuTemplates
         var screen = LoginControls.MenuRoot(tall ? "Lobby Main Menu IPhoneX" : "Lobby Main Menu");
         screen.Add<AlphaGroup>();
         var menu = screen.Add<LobbyMainMenu>();
+        menu.AudioDataOpen = GameSounds.MenuOpen();
+        menu.AudioDataBackButtonPressed = GameSounds.Back();
         var root = LoginControls.Panel(screen);
         menu.IsFallbackMenu = !tall;
 

@@ -1,16 +1,13 @@
 using System.Numerics;
-using Corvane.SFX;
 using Tessaro.Engine;
-using Tessaro.Engine.Audio;
 using Tessaro.Engine.Textures;
 
 namespace Tessaro.SceneBuilders.Login;
 
-/// <summary>Generated art and sound of the sign-in screens: the picture of a player without one, the button click.</summary>
+/// <summary>Generated art of the sign-in screens: the picture of a player without one.</summary>
 internal static class LoginArt
 {
     private const int PictureSize = 256;
-    private const int SampleRate = 44100;
 
     /// <summary>A head and shoulders on a round raised panel (rows from the top); transparent outside the circle.</summary>
     public static Texture NoProfilePicture()
@@ -34,19 +31,6 @@ internal static class LoginArt
         }
 
         return texture;
-    }
-
-    /// <summary>The click of the entry screen's buttons: a short, soft tick.</summary>
-    public static AudioData Click()
-    {
-        var samples = new float[SampleRate / 25];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = i / (float)SampleRate;
-            samples[i] = MathF.Sin(2f * MathF.PI * 1800f * t) * MathF.Exp(-t * 120f) * 0.5f;
-        }
-
-        return new AudioData { AudioClip = SoundClip.FromSamples("LoginClick", samples, SampleRate), Volume = 0.8f };
     }
 
     /// <summary>1 inside the radius, 0 outside, with a one-pixel soft edge.</summary>

@@ -33,9 +33,11 @@ public static class LoginMenuTemplates
         var y = new Rows(tall);
         var screen = LoginControls.MenuRoot(tall ? "Login Menu IPhoneX" : "Login Menu");
         var menu = screen.Add<LoginMenu>();
+        menu.AudioDataOpen = GameSounds.MenuOpen();
+        menu.AudioDataBackButtonPressed = GameSounds.Back();
         var root = LoginControls.Panel(screen);
         menu.IsFallbackMenu = !tall;
-        menu.AudioDataFacebookLoginButtonClicked = LoginArt.Click();
+        menu.AudioDataFacebookLoginButtonClicked = GameSounds.Click();
         menu.SiteAddress = SiteAddress;
 
         var heroHeight = y.At(1000f);
@@ -70,6 +72,8 @@ public static class LoginMenuTemplates
         var y = new Rows(tall);
         var screen = LoginControls.MenuRoot(tall ? "New Account Menu IPhoneX" : "New Account Menu");
         var menu = screen.Add<NewAccountMenu>();
+        menu.AudioDataOpen = GameSounds.MenuOpen();
+        menu.AudioDataBackButtonPressed = GameSounds.Back();
         menu.side = Sides.Bottom;
         var root = LoginControls.Panel(screen);
         menu.IsFallbackMenu = !tall;
@@ -97,6 +101,8 @@ public static class LoginMenuTemplates
         var y = new Rows(tall);
         var screen = LoginControls.MenuRoot(tall ? "Login To Account Menu IPhoneX" : "Login To Account Menu");
         var menu = screen.Add<LoginToAccountMenu>();
+        menu.AudioDataOpen = GameSounds.MenuOpen();
+        menu.AudioDataBackButtonPressed = GameSounds.Back();
         menu.side = Sides.Bottom;
         var root = LoginControls.Panel(screen);
         menu.IsFallbackMenu = !tall;
