@@ -31,13 +31,15 @@ internal static class UiBuilder
     }
 
     /// <summary>A child rect filling its parent.</summary>
-    public static SceneObject Stretch(SceneObject parent, string name)
+    public static SceneObject Stretch(SceneObject parent, string name) => UiRect.CreateStretched(name, parent);
+
+    /// <summary>A child rect filling its parent but for a margin on the left and the right.</summary>
+    public static SceneObject Inset(SceneObject parent, string name, float margin)
     {
-        var node = SceneObject.Create<UiRect>(name, parent);
+        var node = Stretch(parent, name);
         var rect = (UiRect)node.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
+        rect.OffsetMin = new Vector2(margin, 0f);
+        rect.OffsetMax = new Vector2(-margin, 0f);
         return node;
     }
 

@@ -90,7 +90,7 @@ public sealed class WindowDialogs : IDialogs
         Scenes.KeepAcrossScenes(_root);
         _root.Add<Canvas>().SortOrder = SortOrder;
 
-        var backdrop = Stretched("Backdrop", _root);
+        var backdrop = UiRect.CreateStretched("Backdrop", _root);
         backdrop.Add<Image>().Color = style.Backdrop;
 
         var panel = SceneObject.Create<UiRect>("Panel", _root);
@@ -138,7 +138,7 @@ public sealed class WindowDialogs : IDialogs
         button.TargetGraphic = shape;
         button.Clicked += onClick;
 
-        var caption = Stretched(Text.DefaultObjectName, buttonObject).Add<Text>();
+        var caption = UiRect.CreateStretched(Text.DefaultObjectName, buttonObject).Add<Text>();
         caption.FontSize = style.ButtonTextSize;
         caption.Bold = true;
         caption.Color = style.ButtonText;
@@ -165,14 +165,4 @@ public sealed class WindowDialogs : IDialogs
     }
 
     private static void SetLabel(Button button, string label) => button.Owner.GetInChildren<Text>(includeInactive: true)!.Value = label;
-
-    private static SceneObject Stretched(string name, SceneObject parent)
-    {
-        var node = SceneObject.Create<UiRect>(name, parent);
-        var rect = (UiRect)node.Transform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return node;
-    }
 }

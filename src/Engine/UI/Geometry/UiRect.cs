@@ -196,6 +196,17 @@ public sealed class UiRect : Transform
     /// <summary>Whether a point in logical screen units lies on this rect, rotation and scale included.</summary>
     public bool ContainsWorldPoint(Vector2 world) => TryWorldToLocal(world, out var local) && LocalRect.Contains(local);
 
+    /// <summary>Makes a child object whose rect fills <paramref name="parent"/>.</summary>
+    public static SceneObject CreateStretched(string name, SceneObject parent)
+    {
+        var node = SceneObject.Create<UiRect>(name, parent);
+        var rect = (UiRect)node.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return node;
+    }
+
     /// <summary>Whether this rect tells its activity changes to the layout: not for a prototype or a disabled transform.</summary>
     internal bool WatchActivity() => Created && Enabled;
 

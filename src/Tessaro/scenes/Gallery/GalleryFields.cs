@@ -49,9 +49,9 @@ internal static class GalleryFields
         var node = UiBuilder.Rect(row, name, Vector2.Zero, new Vector2(310f, 110f));
         var shape = UiBuilder.RoundedRect(node, Palette.Panel, 20f);
         shape.OutlineColor = Palette.Accent;
-        var label = Inset(node, Text.DefaultObjectName);
+        var label = UiBuilder.Inset(node, Text.DefaultObjectName, 28f);
         var text = UiBuilder.Label(label, string.Empty, 40f, Palette.Text, alignment: Alignment.MiddleLeft);
-        var hint = UiBuilder.Label(Inset(node, "Placeholder"), placeholder, 40f, Palette.TextDisabled, alignment: Alignment.MiddleLeft);
+        var hint = UiBuilder.Label(UiBuilder.Inset(node, "Placeholder", 28f), placeholder, 40f, Palette.TextDisabled, alignment: Alignment.MiddleLeft);
         var field = node.Add<InputField>();
         field.TargetGraphic = shape;
         field.Label = text;
@@ -60,14 +60,5 @@ internal static class GalleryFields
         field.FocusChanged += focused => shape.OutlineWidth = focused ? 3f : 0f;
         field.SetTextWithoutNotify(value);
         return field;
-    }
-
-    private static SceneObject Inset(SceneObject field, string name)
-    {
-        var node = UiBuilder.Stretch(field, name);
-        var rect = (UiRect)node.Transform;
-        rect.OffsetMin = new Vector2(28f, 0f);
-        rect.OffsetMax = new Vector2(-28f, 0f);
-        return node;
     }
 }

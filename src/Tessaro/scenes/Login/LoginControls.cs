@@ -72,8 +72,8 @@ internal static class LoginControls
         var node = FromTop(parent, name, fromTop, new Vector2(Width, FieldHeight));
         var shape = UiBuilder.RoundedRect(node, Palette.Panel, 20f);
         shape.OutlineColor = Palette.Accent;
-        var text = UiBuilder.Label(Inset(node, Text.DefaultObjectName), string.Empty, 40f, Palette.Text, alignment: Alignment.MiddleLeft);
-        var placeholder = UiBuilder.Label(Inset(node, "Placeholder"), hint, 40f, Palette.TextDisabled, alignment: Alignment.MiddleLeft);
+        var text = UiBuilder.Label(UiBuilder.Inset(node, Text.DefaultObjectName, 32f), string.Empty, 40f, Palette.Text, alignment: Alignment.MiddleLeft);
+        var placeholder = UiBuilder.Label(UiBuilder.Inset(node, "Placeholder", 32f), hint, 40f, Palette.TextDisabled, alignment: Alignment.MiddleLeft);
         var field = node.Add<InputField>();
         field.TargetGraphic = shape;
         field.Label = text;
@@ -101,14 +101,5 @@ internal static class LoginControls
         button.TargetGraphic = shape;
         UiBuilder.Label(UiBuilder.Stretch(node, Text.DefaultObjectName), "\u2190", 48f, Palette.Text, bold: true);
         return button;
-    }
-
-    private static SceneObject Inset(SceneObject field, string name)
-    {
-        var node = UiBuilder.Stretch(field, name);
-        var rect = (UiRect)node.Transform;
-        rect.OffsetMin = new Vector2(32f, 0f);
-        rect.OffsetMax = new Vector2(-32f, 0f);
-        return node;
     }
 }
