@@ -24,6 +24,8 @@ internal static class HostedGameBench
             using var backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = folder, PacingScale = 0, RandomSeed = 42 });
             var peers = Enumerable.Range(0, 6).Select(i => backend.PlayAsHouse(backend.CreatePeer($"House {i}"), new CheckCallPolicy())).ToList();
             var code = Seat(engine, peers);
+            var pausedBefore = GC.GetTotalPauseDuration();
+            var allocatedBefore = GC.GetTotalAllocatedBytes();
             var watch = Stopwatch.StartNew();
             var (dealt, frames, scanned) = (0, 0, 0);
             peers[0].Send("StartChallenge", ("Code", code), ("TableSettings", Settings), ("Version", PeerSession.Version));
@@ -39,10 +41,13 @@ internal static class HostedGameBench
             }
 
             watch.Stop();
+            var paused = GC.GetTotalPauseDuration() - pausedBefore;
+            var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
             var pushes = peers.Sum(peer => peer.Inbox.Count);
             var requests = peers.Sum(peer => peer.Replies.Count);
             Console.WriteLine(
-                $"6-player game through the host: {hands} hands, {frames} frames, {requests} requests, {pushes} pushed messages in {watch.Elapsed.TotalMilliseconds:F1} ms");
+                $"6-player game through the host: {hands} hands, {frames} frames, {requests} requests, {pushes} pushed messages in {watch.Elapsed.TotalMilliseconds:F1} ms"
+                + $" ({allocated / (1024 * 1024)} MB allocated, {paused.TotalMilliseconds:F0} ms paused for garbage collection)");
             return watch.Elapsed;
         }
         finally

@@ -36,7 +36,8 @@ internal sealed class HouseDriver
 
     private void OnReceived(BackendData message)
     {
-        var code = (message.GetString(MessageEnvelope.ExecutionContext) ?? string.Empty).Split('|')[0];
+        var context = message.GetString(MessageEnvelope.ExecutionContext) ?? string.Empty;
+        var code = context.IndexOf('|', StringComparison.Ordinal) is var bar and >= 0 ? context[..bar] : context;
         switch (message.GetString(MessageEnvelope.MessageType))
         {
             case "tableReset":

@@ -79,12 +79,12 @@ internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessio
             if (seat.Status == ConnectionStatus.Connected && !recent)
             {
                 seat.ChangeStatus(ConnectionStatus.Disconnected);
-                game.ToAll("playerDisconnected", _ => new BackendData().Set("playerId", seat.UserId), except: seat);
+                game.ToAll("playerDisconnected", () => new BackendData().Set("playerId", seat.UserId), except: seat);
             }
             else if (seat.IsAway && recent && _lastSeen.GetValueOrDefault(seat.UserId, double.NegativeInfinity) > seat.StatusSince)
             {
                 seat.ChangeStatus(ConnectionStatus.Connected);
-                game.ToAll("playerReconnected", _ => new BackendData().Set("playerId", seat.UserId));
+                game.ToAll("playerReconnected", () => new BackendData().Set("playerId", seat.UserId));
 
                 // The player is back without having said so; its answer closes a no-network menu it may still show.
                 game.To(seat, "connectionCheck", new BackendData());
@@ -110,7 +110,7 @@ internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessio
         game.Announce(result.Events);
         if (seat.ChangeStatus(ConnectionStatus.AwayFromTable))
         {
-            game.ToAll("playerAwayFromTable", _ => new BackendData().Set("playerId", seat.UserId), except: seat);
+            game.ToAll("playerAwayFromTable", () => new BackendData().Set("playerId", seat.UserId), except: seat);
         }
     }
 

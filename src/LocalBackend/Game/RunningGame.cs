@@ -71,7 +71,17 @@ internal sealed class RunningGame
 
     public bool IsMucker(string userId) => _muckers.Contains(userId);
 
-    /// <summary>Sends a message to every present seat but <paramref name="except"/>, after <paramref name="gap"/>.</summary>
+    /// <summary>
+    /// Sends a message to every present seat but <paramref name="except"/>, after <paramref name="gap"/>. The data is
+    /// built once, when the gap has passed, and every recipient gets a copy of it.
+    /// </summary>
+    public void ToAll(string messageType, Func<BackendData> data, TimeSpan gap = default, GameSeat? except = null, Action? sent = null)
+    {
+        BackendData? shared = null;
+        ToAll(messageType, _ => shared ??= data(), gap, except, sent);
+    }
+
+    /// <summary>Sends a message built for each recipient to every present seat but <paramref name="except"/>, after <paramref name="gap"/>.</summary>
     public void ToAll(string messageType, Func<GameSeat, BackendData> data, TimeSpan gap = default, GameSeat? except = null, Action? sent = null) =>
         Pacer.Then(gap, () =>
         {
@@ -107,16 +117,16 @@ internal sealed class RunningGame
                     Seat(blind.PlayerId)!.ForcedBlind = (blind.Blind, blind.Amount);
                     break;
                 case PlayerActed acted:
-                    ToAll("playerAction", _ => ActionData(acted));
+                    ToAll("playerAction", () => ActionData(acted));
                     break;
                 case TurnPassed turn:
-                    ToAll("nextTurn", _ => new BackendData()
+                    ToAll("nextTurn", () => new BackendData()
                         .Set("currentPlayerId", turn.CurrentPlayerId)
                         .Set("amountToCall", turn.AmountToCall)
                         .Set("minimumRaise", turn.MinimumRaise), sent: MarkTurn);
                     break;
                 case StreetDealt street:
-                    ToAll(StreetMessage(street.Street).Type, _ => StreetData(street), runout ? GamePacing.RunoutStreet : TimeSpan.Zero, sent: MarkTurn);
+                    ToAll(StreetMessage(street.Street).Type, () => StreetData(street), runout ? GamePacing.RunoutStreet : TimeSpan.Zero, sent: MarkTurn);
                     runout = street.CurrentPlayerId is null;
                     break;
                 case HandWonWithoutShowdown won:
@@ -126,7 +136,7 @@ internal sealed class RunningGame
                     OnShowdown(showdown, runout ? GamePacing.RunoutShowdown : TimeSpan.Zero);
                     break;
                 case DealerButtonPassed passed:
-                    ToAll("dealerButtonPassed", _ => new BackendData().Set("playerId", passed.NextDealerId ?? string.Empty), sent: MarkButton);
+                    ToAll("dealerButtonPassed", () => new BackendData().Set("playerId", passed.NextDealerId ?? string.Empty), sent: MarkButton);
                     break;
             }
         }
@@ -147,7 +157,7 @@ internal sealed class RunningGame
 
         seat.ForcedBlind = null;
         var pot = Table.Pot;
-        ToAll("playerAction", _ => new BackendData()
+        ToAll("playerAction", () => new BackendData()
             .Set("playerMove", "ALL_IN")
             .Set("playerId", seat.UserId)
             .Set("amount", forced.Posted)
@@ -171,7 +181,7 @@ internal sealed class RunningGame
         var fold = events.FindIndex(tableEvent => tableEvent is PlayerActed acted && acted.PlayerId == seat.UserId) + 1;
         Announce(events.Take(fold));
         var newCurrent = Table.CurrentPlayerId ?? string.Empty;
-        ToAll("playerExitedTable", _ => new BackendData().Set("playerId", seat.UserId).Set("newCurrentPlayerId", newCurrent));
+        ToAll("playerExitedTable", () => new BackendData().Set("playerId", seat.UserId).Set("newCurrentPlayerId", newCurrent));
         Announce(events.Skip(fold));
         if (seat.UserId == Room.OwnerUserId)
         {
@@ -209,14 +219,14 @@ internal sealed class RunningGame
         }
 
         Room.GameState = GameRecords.State(Table.State);
-        ToAll("gameRestarted", _ => new BackendData(), sent: MarkButton);
+        ToAll("gameRestarted", () => new BackendData(), sent: MarkButton);
     }
 
     public void ShowMuckedHand(GameSeat seat)
     {
         _muckers.Remove(seat.UserId);
         var cards = Table.Player(seat.UserId)!.HoleCards;
-        ToAll("showMuckerHand", _ => new BackendData().Set("muckerData", GameRecords.Hand(new PlayerCards(seat.UserId, cards))));
+        ToAll("showMuckerHand", () => new BackendData().Set("muckerData", GameRecords.Hand(new PlayerCards(seat.UserId, cards))));
     }
 
     /// <summary>Adds the seats' unsaved experience to their accounts.</summary>
@@ -325,7 +335,7 @@ internal sealed class RunningGame
             EndGame(winner);
         }
 
-        ToAll("handOver", _ => new BackendData()
+        ToAll("handOver", () => new BackendData()
             .Set("winningPlayerId", won.WinningPlayerId)
             .Set("nextDealerPlayerId", won.NextDealerId ?? string.Empty)
             .Set("pot", GameRecords.Pot(won.Pot)), sent: MarkButton);
@@ -361,7 +371,7 @@ internal sealed class RunningGame
             .Set("tableWinnerLevelCur", levelCur);
         LastShowDown = data;
         _muckers.UnionWith(showdown.MuckerIds);
-        ToAll("showDown", _ => data.Clone(), gap, sent: MarkButton);
+        ToAll("showDown", () => data, gap, sent: MarkButton);
     }
 
     private void CreditHand(IEnumerable<string> winners)

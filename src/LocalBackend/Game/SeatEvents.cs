@@ -82,7 +82,7 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
 
         target.HasRequestedRebuy = false;
         target.RebuyRequestRejected = false;
-        game.ToAll("rebuyAccepted", _ => new BackendData().Set("playerId", target.UserId).Set("stackSize", stack));
+        game.ToAll("rebuyAccepted", () => new BackendData().Set("playerId", target.UserId).Set("stackSize", stack));
         return EventReply.Ok();
     }
 
@@ -161,7 +161,7 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
 
         seat.ChangeStatus(ConnectionStatus.ManualSittingOut);
         game.Table.SetSittingOut(seat.UserId, true);
-        game.ToAll("playerSittingOut", _ => new BackendData().Set("playerId", seat.UserId));
+        game.ToAll("playerSittingOut", () => new BackendData().Set("playerId", seat.UserId));
         if (!game.Table.IsHandRunning && game.Table.NextDealerId == seat.UserId)
         {
             var before = game.Table.NextDealerId;
@@ -184,7 +184,7 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
 
         seat.ChangeStatus(ConnectionStatus.Connected);
         game.Table.SetSittingOut(seat.UserId, false);
-        game.ToAll("playerReconnected", _ => new BackendData().Set("playerId", seat.UserId));
+        game.ToAll("playerReconnected", () => new BackendData().Set("playerId", seat.UserId));
         return EventReply.Ok();
     }
 
@@ -211,7 +211,7 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
         broker.Supersede(seat.UserId, game.Code);
         if (seat.IsAway && seat.ChangeStatus(ConnectionStatus.Connected))
         {
-            game.ToAll("playerReconnected", _ => new BackendData().Set("playerId", seat.UserId));
+            game.ToAll("playerReconnected", () => new BackendData().Set("playerId", seat.UserId));
         }
 
         return EventReply.Ok();
@@ -226,7 +226,7 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
         }
 
         var firstName = seat.Member.Name.Split(' ')[0];
-        game.ToAll("activatedVoiceChat", _ => new BackendData().Set("playerID", firstName), except: seat);
+        game.ToAll("activatedVoiceChat", () => new BackendData().Set("playerID", firstName), except: seat);
         return EventReply.Ok();
     }
 

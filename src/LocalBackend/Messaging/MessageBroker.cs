@@ -23,13 +23,14 @@ internal sealed class MessageBroker(SessionRegistry sessions, FaultInjector faul
     private long _deliveries;
 
     /// <summary>
-    /// Pushes a message of <paramref name="messageType"/> to one user; <paramref name="data"/> (the type's own keys)
-    /// becomes the broker's and gets the envelope. Returns the message's "MessageUUID".
+    /// Pushes a message of <paramref name="messageType"/> to one user: a copy of <paramref name="data"/> (the type's own
+    /// keys) with the envelope, so one object can be pushed to several recipients. Returns the message's "MessageUUID".
     /// </summary>
     public string Push(string recipientUserId, string code, string messageType, BackendData data)
     {
-        var message = Envelope(code, messageType, data, code + "|" + recipientUserId);
-        Of(recipientUserId).Add(message);
+        var messages = Of(recipientUserId);
+        var message = Envelope(code, messageType, data.Clone(), messages.ContextsOf(code).Pushed);
+        messages.Add(message);
         Deliver(recipientUserId, message);
         return message.Uuid;
     }
@@ -41,13 +42,14 @@ internal sealed class MessageBroker(SessionRegistry sessions, FaultInjector faul
     /// </summary>
     public void Confirm(string userId, string code, string uuid)
     {
-        if ((Of(userId).Acknowledge(uuid) ?? (IsUuid(uuid) ? code : null)) is not { } context)
+        var messages = Of(userId);
+        if ((messages.Acknowledge(uuid) ?? (IsUuid(uuid) ? code : null)) is not { } context)
         {
             return;
         }
 
         var removed = new BackendData().Set(RemovedUuidKey, uuid);
-        Deliver(userId, Envelope(context, MessageRemovedType, removed, context + "|" + userId + DeletedContextSuffix));
+        Deliver(userId, Envelope(context, MessageRemovedType, removed, messages.ContextsOf(context).Deleted));
     }
 
     /// <summary>Delivers again the user's unacknowledged messages that are older than the grace period, oldest first.</summary>
@@ -74,9 +76,18 @@ internal sealed class MessageBroker(SessionRegistry sessions, FaultInjector faul
 
     private static bool IsUuid(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigitLower);
 
+    // 128 random bits as 32 lowercase hex digits. The ids only tell messages apart (a confirm reaches only the
+    // sender's own messages), so the fast generator is enough; a new Guid costs a system call per message.
+    private static string NewUuid()
+    {
+        Span<byte> bits = stackalloc byte[16];
+        Random.Shared.NextBytes(bits);
+        return Convert.ToHexStringLower(bits);
+    }
+
     private static PendingMessage Envelope(string code, string messageType, BackendData data, string context)
     {
-        var uuid = Guid.NewGuid().ToString("N");
+        var uuid = NewUuid();
         data.Set(MessageEnvelope.ExecutionContext, context)
             .Set(MessageEnvelope.ExecutionOrder, 1)
             .Set(MessageEnvelope.IsLastInContext, true)
@@ -89,7 +100,7 @@ internal sealed class MessageBroker(SessionRegistry sessions, FaultInjector faul
     {
         if (!_recipients.TryGetValue(userId, out var messages))
         {
-            messages = new RecipientMessages();
+            messages = new RecipientMessages(userId);
             _recipients[userId] = messages;
         }
 
@@ -136,5 +147,5 @@ internal sealed class MessageBroker(SessionRegistry sessions, FaultInjector faul
     }
 
     private void Send(BackendSession session, PendingMessage message) =>
-        session.Endpoint.Deliver(new ScriptMessage(message.Data.Clone(), "m-" + (++_deliveries).ToString(CultureInfo.InvariantCulture)));
+        session.Endpoint.Deliver(new ScriptMessage(message.Data.Clone(), string.Create(CultureInfo.InvariantCulture, $"m-{++_deliveries}")));
 }

@@ -1,6 +1,7 @@
 using Tessaro.LocalBackend.Faults;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Tests.TestSupport;
+using Tessaro.Platform.Backend;
 
 namespace Tessaro.LocalBackend.Tests.Messaging;
 
@@ -167,6 +168,31 @@ public sealed class BrokerTests : IDisposable
         GetMessages(_owner);
 
         Assert.Single(_owner.Messages("playerJoined"));
+    }
+
+    [Fact]
+    public void A_recipient_changing_its_message_leaves_the_brokers_copy_and_other_recipients_unchanged()
+    {
+        var appUser = _host.Register("alice@example.com").UserId!;
+        var received = new List<BackendData>();
+        _host.Client.SetMessageHandler(message => received.Add(message.Data));
+        var payload = new BackendData().Set("pot", new BackendData().Set("total", 40)).Set("note", "same for all");
+
+        _host.Backend.Broker.Push(appUser, _code, "shared", payload);
+        _host.Backend.Broker.Push(_owner.UserId, _code, "shared", payload);
+        _host.RunFrames();
+        var first = Assert.Single(received);
+        first.Set("note", "changed").GetObject("pot")!.Set("total", 0);
+        _host.SendEvent("GetMessages", ("Code", _code), ("PlayerID", appUser));
+
+        var redelivered = received.Last(message => message.GetString("messageType") == "shared");
+        Assert.NotSame(first, redelivered);
+        Assert.Equal("same for all", redelivered.GetString("note"));
+        Assert.Equal(40, redelivered.GetObject("pot")!.GetInt("total"));
+        var peerCopy = _owner.Messages("shared").Single();
+        Assert.Equal("same for all", peerCopy.GetString("note"));
+        Assert.Equal(40, peerCopy.GetObject("pot")!.GetInt("total"));
+        Assert.Equal("""{"pot":{"total":40},"note":"same for all"}""", payload.ToJson());
     }
 
     public void Dispose() => _host.Dispose();

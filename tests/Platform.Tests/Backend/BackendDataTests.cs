@@ -10,6 +10,8 @@ public sealed class BackendDataTests
          "texts":["a","b"],"mixed":["a",1],"empty":[]}
         """;
 
+    private const string Nested = """{"a":1,"obj":{"k":"v","deep":{"d":1}},"objs":[{"k":1},{"k":2}]}""";
+
     public static TheoryData<string, string, string?> Reads => new()
     {
         // read, member, expected (rendered; null = no value)
@@ -132,6 +134,51 @@ public sealed class BackendDataTests
     }
 
     [Theory]
+    [InlineData("member", false, 0)]
+    [InlineData("member", true, 0)]
+    [InlineData("nested object", false, 0)]
+    [InlineData("nested object", true, 0)]
+    [InlineData("list element", false, 0)]
+    [InlineData("list element", true, 0)]
+    [InlineData("member", true, 20)]
+    [InlineData("nested object", true, 20)]
+    public void A_copy_and_its_original_never_see_each_others_changes(string part, bool changeTheCopy, int extraMembers)
+    {
+        var original = BackendData.FromJson(Nested);
+        for (var i = 0; i < extraMembers; i++)
+        {
+            original.Set("extra" + i, i);
+        }
+
+        var json = original.ToJson();
+        var copy = original.Clone();
+        var (changed, other) = changeTheCopy ? (copy, original) : (original, copy);
+
+        Change(changed, part);
+
+        Assert.Equal(json, other.ToJson());
+        Assert.NotEqual(json, changed.ToJson());
+    }
+
+    [Fact]
+    public void A_nested_object_read_before_copying_changes_only_its_own_parent()
+    {
+        var original = BackendData.FromJson(Nested);
+        var nested = original.GetObject("obj")!;
+        var copy = original.Clone();
+        var copyOfCopy = copy.Clone();
+
+        nested.Set("k", "changed");
+        copy.GetObject("obj")!.GetObject("deep")!.Set("d", 2);
+
+        Assert.Equal("changed", original.GetObject("obj")!.GetString("k"));
+        Assert.Equal(1, original.GetObject("obj")!.GetObject("deep")!.GetInt("d"));
+        Assert.Equal("v", copy.GetObject("obj")!.GetString("k"));
+        Assert.Equal(2, copy.GetObject("obj")!.GetObject("deep")!.GetInt("d"));
+        Assert.Equal(Nested, copyOfCopy.ToJson());
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{")]
     [InlineData("[1,2]")]
@@ -139,4 +186,20 @@ public sealed class BackendDataTests
     [InlineData("\"text\"")]
     public void Text_that_is_not_a_json_object_is_refused(string json) =>
         Assert.Throws<FormatException>(() => BackendData.FromJson(json));
+
+    private static void Change(BackendData data, string part)
+    {
+        switch (part)
+        {
+            case "member":
+                data.Set("a", 2);
+                break;
+            case "nested object":
+                data.GetObject("obj")!.GetObject("deep")!.Set("d", 2);
+                break;
+            default:
+                data.GetObjectList("objs")![1].Set("k", 3);
+                break;
+        }
+    }
 }

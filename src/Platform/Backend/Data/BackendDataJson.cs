@@ -30,15 +30,31 @@ internal static class BackendDataJson
         }
     }
 
+    // Objects are rendered often (logs, reports, message texts), so each thread keeps one writer and its buffer.
+    private const int KeptBufferBytes = 64 * 1024;
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
     public static string Write(BackendData data)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(1024);
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, s_writerOptions);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        WriteObject(writer, data);
+        writer.Flush();
+        var text = Encoding.UTF8.GetString(buffer.WrittenSpan);
+        if (buffer.Capacity > KeptBufferBytes)
         {
-            WriteObject(writer, data);
+            t_buffer = null;
+            t_writer = null;
         }
 
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return text;
     }
 
     // A repeated name keeps its first place and takes the last value, as a repeated Set would.
@@ -57,22 +73,22 @@ internal static class BackendDataJson
     {
         JsonValueKind.String => element.GetString(),
         JsonValueKind.Number => element.TryGetInt64(out var integer)
-            ? integer
+            ? BackendData.Boxed(integer)
             : new BackendData.JsonNumberText(element.GetRawText()),
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
+        JsonValueKind.True => BackendData.Boxed(true),
+        JsonValueKind.False => BackendData.Boxed(false),
         JsonValueKind.Object => ReadObject(element),
-        JsonValueKind.Array => element.EnumerateArray().Select(ReadValue).ToList(),
+        JsonValueKind.Array => element.EnumerateArray().Select(ReadValue).ToArray(),
         _ => null,
     };
 
     private static void WriteObject(Utf8JsonWriter writer, BackendData data)
     {
         writer.WriteStartObject();
-        foreach (var name in data.MemberNames)
+        for (var i = 0; i < data.Count; i++)
         {
-            writer.WritePropertyName(name);
-            WriteValue(writer, data.ValueOf(name));
+            writer.WritePropertyName(data.NameAt(i));
+            WriteValue(writer, data.ValueAt(i));
         }
 
         writer.WriteEndObject();
@@ -100,7 +116,7 @@ internal static class BackendDataJson
             case BackendData data:
                 WriteObject(writer, data);
                 break;
-            case List<object?> list:
+            case object?[] list:
                 writer.WriteStartArray();
                 foreach (var item in list)
                 {

@@ -18,7 +18,7 @@ public sealed class EventRequest : BackendRequest
     /// <summary>Sets an object attribute; the request keeps a copy of <paramref name="value"/>.</summary>
     public EventRequest SetObject(string name, BackendData? value) => Put(EventAttribute.ForObject(name, value));
 
-    public EventAttribute? FindAttribute(string name) => _attributes.Find(attribute => attribute.Name == name);
+    public EventAttribute? FindAttribute(string name) => IndexOf(name) is var index and >= 0 ? _attributes[index] : null;
 
     /// <summary>The text of a text attribute; none when it is absent or of another kind.</summary>
     public string? GetText(string name) => FindAttribute(name) is { Kind: EventAttributeKind.Text } attribute ? attribute.Text : null;
@@ -34,7 +34,12 @@ public sealed class EventRequest : BackendRequest
     public override EventRequest Copy()
     {
         var copy = new EventRequest { EventKey = EventKey, Durable = Durable };
-        copy._attributes.AddRange(_attributes.Select(attribute => attribute.Copy()));
+        copy._attributes.Capacity = _attributes.Count;
+        foreach (var attribute in _attributes)
+        {
+            copy._attributes.Add(attribute.Copy());
+        }
+
         return copy;
     }
 
@@ -42,7 +47,7 @@ public sealed class EventRequest : BackendRequest
 
     private EventRequest Put(EventAttribute attribute)
     {
-        var index = _attributes.FindIndex(existing => existing.Name == attribute.Name);
+        var index = IndexOf(attribute.Name);
         if (index < 0)
         {
             _attributes.Add(attribute);
@@ -53,5 +58,19 @@ public sealed class EventRequest : BackendRequest
         }
 
         return this;
+    }
+
+    // Requests hold a handful of attributes: a scan beats an index, and needs no closure per lookup.
+    private int IndexOf(string name)
+    {
+        for (var i = 0; i < _attributes.Count; i++)
+        {
+            if (string.Equals(_attributes[i].Name, name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

@@ -15,7 +15,7 @@ public static class BackendReply
     public const string Url = "url";
 
     /// <summary>A success reply holding a copy of <paramref name="scriptData"/> (an empty object when none).</summary>
-    public static BackendData Success(BackendData? scriptData = null) => new BackendData().Set(ScriptData, scriptData ?? new BackendData());
+    public static BackendData Success(BackendData? scriptData = null) => new BackendData().Store(ScriptData, scriptData?.Clone() ?? new BackendData());
 
     /// <summary>An error reply holding a copy of <paramref name="errors"/>.</summary>
     public static BackendData Failure(BackendData errors)
