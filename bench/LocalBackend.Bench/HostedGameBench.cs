@@ -9,7 +9,8 @@ namespace Tessaro.LocalBackend.Bench;
 /// <summary>
 /// The same seeded six-player game of 1,000 hands, played through the host: six peers driven as house players on a
 /// headless engine host with zero pacing, every move an event request, every announcement a per-recipient push with
-/// its envelope, acknowledged by each peer. Deep stacks keep all six in the game.
+/// its envelope, acknowledged by each peer. Deep stacks keep all six in the game. Like house players in a long game,
+/// the peers keep no history.
 /// </summary>
 internal static class HostedGameBench
 {
@@ -23,28 +24,26 @@ internal static class HostedGameBench
             using var engine = EngineHost.CreateHeadless();
             using var backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = folder, PacingScale = 0, RandomSeed = 42 });
             var peers = Enumerable.Range(0, 6).Select(i => backend.PlayAsHouse(backend.CreatePeer($"House {i}"), new CheckCallPolicy())).ToList();
+            peers.ForEach(peer => peer.KeepsHistory = false);
             var code = Seat(engine, peers);
+            var dealt = 0;
+            peers[0].Received += message => dealt += message.GetString(MessageEnvelope.MessageType) == "tableReset" ? 1 : 0;
             var pausedBefore = GC.GetTotalPauseDuration();
             var allocatedBefore = GC.GetTotalAllocatedBytes();
             var watch = Stopwatch.StartNew();
-            var (dealt, frames, scanned) = (0, 0, 0);
+            var frames = 0;
             peers[0].Send("StartChallenge", ("Code", code), ("TableSettings", Settings), ("Version", PeerSession.Version));
             while (dealt <= hands)
             {
                 engine.Step();
                 frames++;
-                var inbox = peers[0].Inbox;
-                for (; scanned < inbox.Count; scanned++)
-                {
-                    dealt += inbox[scanned].GetString(MessageEnvelope.MessageType) == "tableReset" ? 1 : 0;
-                }
             }
 
             watch.Stop();
             var paused = GC.GetTotalPauseDuration() - pausedBefore;
             var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
-            var pushes = peers.Sum(peer => peer.Inbox.Count);
-            var requests = peers.Sum(peer => peer.Replies.Count);
+            var pushes = peers.Sum(peer => peer.MessagesReceived);
+            var requests = peers.Sum(peer => peer.RepliesReceived);
             Console.WriteLine(
                 $"6-player game through the host: {hands} hands, {frames} frames, {requests} requests, {pushes} pushed messages in {watch.Elapsed.TotalMilliseconds:F1} ms"
                 + $" ({allocated / (1024 * 1024)} MB allocated, {paused.TotalMilliseconds:F0} ms paused for garbage collection)");

@@ -62,10 +62,10 @@ public sealed class FaultInjector
     }
 
     /// <summary>Takes one use of the reply fault for <paramref name="eventKey"/>, if any.</summary>
-    internal ReplyFault? TakeReplyFault(string eventKey) => Take(_replyFaults, fault => fault.EventKey == eventKey);
+    internal ReplyFault? TakeReplyFault(string eventKey) => Take(_replyFaults, eventKey, static (fault, key) => fault.EventKey == key);
 
     internal PushFault? TakePushFault(string recipientUserId, string messageType) =>
-        Take(_pushFaults, fault => fault.Matches(recipientUserId, messageType));
+        Take(_pushFaults, (recipientUserId, messageType), static (fault, push) => fault.Matches(push.recipientUserId, push.messageType));
 
     private void AddPushFault(PushFaultKind kind, int count, string? recipientUserId, string? messageType, TimeSpan delay) =>
         _pushFaults.Add(new PushFault(kind, count, recipientUserId, messageType, delay));
@@ -81,21 +81,26 @@ public sealed class FaultInjector
         OutageChanged?.Invoke();
     }
 
-    private static T? Take<T>(List<T> faults, Predicate<T> matches)
+    // Asked for every reply and push: static matchers with their state, so a call without faults allocates nothing.
+    private static T? Take<T, TState>(List<T> faults, TState state, Func<T, TState, bool> matches)
         where T : class, IFault
     {
-        var index = faults.FindIndex(matches);
-        if (index < 0)
+        for (var index = 0; index < faults.Count; index++)
         {
-            return null;
+            var fault = faults[index];
+            if (!matches(fault, state))
+            {
+                continue;
+            }
+
+            if (--fault.Remaining <= 0)
+            {
+                faults.RemoveAt(index);
+            }
+
+            return fault;
         }
 
-        var fault = faults[index];
-        if (--fault.Remaining <= 0)
-        {
-            faults.RemoveAt(index);
-        }
-
-        return fault;
+        return null;
     }
 }

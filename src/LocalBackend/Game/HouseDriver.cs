@@ -20,6 +20,7 @@ internal sealed class HouseDriver
     private readonly GameRegistry _games;
     private readonly BackendScheduler _scheduler;
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    private readonly ContextCode _contextCode = new();
 
     public HouseDriver(PeerSession peer, IHousePolicy policy, GameRegistry games, BackendScheduler scheduler)
     {
@@ -36,8 +37,7 @@ internal sealed class HouseDriver
 
     private void OnReceived(BackendData message)
     {
-        var context = message.GetString(MessageEnvelope.ExecutionContext) ?? string.Empty;
-        var code = context.IndexOf('|', StringComparison.Ordinal) is var bar and >= 0 ? context[..bar] : context;
+        var code = _contextCode.Of(message.GetString(MessageEnvelope.ExecutionContext) ?? string.Empty);
         switch (message.GetString(MessageEnvelope.MessageType))
         {
             case "tableReset":

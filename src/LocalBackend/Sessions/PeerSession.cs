@@ -6,24 +6,34 @@ namespace Tessaro.LocalBackend.Sessions;
 /// A player inside the host without client code: a test-driven peer or a house player. It goes through the same
 /// handlers as the app's client. Requests are answered at the host's next pump; replies and pushes are recorded, the
 /// pushes once per "MessageUUID" as the client runs them, and each first sight is acknowledged with "ConfirmMessage"
-/// unless <see cref="AutoConfirm"/> is off.
+/// unless <see cref="AutoConfirm"/> is off. Peers nobody inspects (house players in long games) can stop keeping that
+/// history: see <see cref="KeepsHistory"/>.
 /// </summary>
 public sealed class PeerSession : ISessionEndpoint
 {
     /// <summary>The "Version" a peer sends.</summary>
     public const string Version = "local-peer";
 
+    private const string ConfirmEvent = "ConfirmMessage";
+
+    // Without a history the ids seen are kept only this far back: far enough for any duplicate, bounded over a long game.
+    private const int RecentIdsWithoutHistory = 1024;
+
     private readonly SessionConnection _connection;
+    private readonly ContextCode _contextCode = new();
+    private readonly Action<BackendData> _onConfirmReply;
     private readonly List<PeerReply> _replies = [];
+    private readonly Dictionary<string, PeerReply> _lastReplies = new(StringComparer.Ordinal);
     private readonly List<BackendData> _inbox = [];
     private readonly List<PushedMessage> _otherMessages = [];
-    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+    private readonly SeenIds _seen = new();
 
     internal PeerSession(SessionConnection connection, string userId, string name)
     {
         _connection = connection;
         UserId = userId;
         Name = name;
+        _onConfirmReply = reply => Record(ConfirmEvent, reply, onSuccess: null);
     }
 
     public string UserId { get; }
@@ -33,6 +43,24 @@ public sealed class PeerSession : ISessionEndpoint
 
     /// <summary>Acknowledge each new message as the client does (on by default).</summary>
     public bool AutoConfirm { get; set; } = true;
+
+    /// <summary>
+    /// Record replies and messages in <see cref="Replies"/>, <see cref="Inbox"/> and <see cref="OtherMessages"/>, and
+    /// every "MessageUUID" seen (on by default). Off, nothing more is recorded there (what was stays) and only recent
+    /// ids are remembered for skipping duplicates, so memory stays flat over a long game; <see cref="LastReply"/>, the
+    /// counts and <see cref="Received"/> work either way.
+    /// </summary>
+    public bool KeepsHistory
+    {
+        get => _seen.Limit is null;
+        set => _seen.Limit = value ? null : RecentIdsWithoutHistory;
+    }
+
+    /// <summary>How many replies arrived, recorded or not.</summary>
+    public int RepliesReceived { get; private set; }
+
+    /// <summary>How many script messages arrived, once per "MessageUUID", recorded or not.</summary>
+    public int MessagesReceived { get; private set; }
 
     /// <summary>Every reply, in the order they arrived.</summary>
     public IReadOnlyList<PeerReply> Replies => _replies;
@@ -51,8 +79,8 @@ public sealed class PeerSession : ISessionEndpoint
 
     internal BackendSession Session { get; set; } = null!;
 
-    /// <summary>Raised with each new script message as it is recorded; house players play from it.</summary>
-    internal event Action<BackendData>? Received;
+    /// <summary>Raised with each new script message (once per "MessageUUID") before it is acknowledged; house players play from it.</summary>
+    public event Action<BackendData>? Received;
 
     bool ISessionEndpoint.Reachable => _connection.Reachable;
 
@@ -65,7 +93,7 @@ public sealed class PeerSession : ISessionEndpoint
         _inbox.Where(data => data.GetString(MessageEnvelope.MessageType) == messageType).ToList();
 
     /// <summary>The last reply to <paramref name="request"/>, none before it arrives.</summary>
-    public PeerReply? LastReply(string request) => _replies.FindLast(reply => reply.Request == request);
+    public PeerReply? LastReply(string request) => _lastReplies.GetValueOrDefault(request);
 
     /// <summary>Sends an event with text attributes in the order given.</summary>
     public void Send(string eventKey, params (string Name, string Value)[] attributes)
@@ -76,7 +104,7 @@ public sealed class PeerSession : ISessionEndpoint
             request.SetText(name, value);
         }
 
-        Send(request);
+        Submit(request, eventKey);
     }
 
     public void Send(EventRequest request)
@@ -101,7 +129,11 @@ public sealed class PeerSession : ISessionEndpoint
     {
         if (message is not ScriptMessage)
         {
-            _otherMessages.Add(message);
+            if (KeepsHistory)
+            {
+                _otherMessages.Add(message);
+            }
+
             return;
         }
 
@@ -113,29 +145,49 @@ public sealed class PeerSession : ISessionEndpoint
             return;
         }
 
-        _inbox.Add(data);
+        MessagesReceived++;
+        if (KeepsHistory)
+        {
+            _inbox.Add(data);
+        }
+
         Received?.Invoke(data);
         var context = data.GetString(MessageEnvelope.ExecutionContext) ?? string.Empty;
         if (AutoConfirm && !context.Contains("messageDeleted", StringComparison.Ordinal))
         {
-            Send(
-                "ConfirmMessage",
-                ("Code", context.Split('|')[0]),
-                ("PlayerID", UserId),
-                ("MessageUUID", uuid),
-                ("Version", Version));
+            Confirm(_contextCode.Of(context), uuid);
         }
     }
 
+    // Sent for every message, so built directly: no attribute tuples and no copy of a request nobody else holds.
+    private void Confirm(string code, string uuid)
+    {
+        var request = new EventRequest { EventKey = ConfirmEvent, Durable = true }
+            .SetText("Code", code)
+            .SetText("PlayerID", UserId)
+            .SetText("MessageUUID", uuid)
+            .SetText("Version", Version);
+        _connection.Submit(new InboundRequest(Session, request, _onConfirmReply));
+    }
+
     private void Submit(BackendRequest request, string name, Action<BackendData>? onSuccess = null) =>
-        _connection.Submit(new InboundRequest(Session, request, reply =>
+        _connection.Submit(new InboundRequest(Session, request, reply => Record(name, reply, onSuccess)));
+
+    private void Record(string name, BackendData reply, Action<BackendData>? onSuccess)
+    {
+        var response = new BackendResponse(reply);
+        var data = (response.HasErrors ? response.Errors : response.ScriptData) ?? new BackendData();
+        var peerReply = new PeerReply(name, response.HasErrors, data);
+        RepliesReceived++;
+        _lastReplies[name] = peerReply;
+        if (KeepsHistory)
         {
-            var response = new BackendResponse(reply);
-            var data = (response.HasErrors ? response.Errors : response.ScriptData) ?? new BackendData();
-            _replies.Add(new PeerReply(name, response.HasErrors, data));
-            if (!response.HasErrors)
-            {
-                onSuccess?.Invoke(data);
-            }
-        }));
+            _replies.Add(peerReply);
+        }
+
+        if (!response.HasErrors)
+        {
+            onSuccess?.Invoke(data);
+        }
+    }
 }
