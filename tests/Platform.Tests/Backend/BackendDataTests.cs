@@ -179,6 +179,27 @@ public sealed class BackendDataTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Copies_extended_with_their_own_members_still_keep_nested_changes_apart(int changed)
+    {
+        var original = BackendData.FromJson(Nested);
+        var first = original.Clone().Set("to", "first");
+        var second = original.Clone().Set("to", "second");
+        var copies = new[] { original, first, second };
+        var before = copies.Select(copy => copy.ToJson()).ToList();
+
+        copies[changed].GetObject("obj")!.GetObject("deep")!.Set("d", 2);
+        copies[changed].GetObjectList("objs")![0].Set("k", "changed");
+
+        for (var i = 0; i < copies.Length; i++)
+        {
+            Assert.Equal(i == changed, before[i] != copies[i].ToJson());
+        }
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{")]
     [InlineData("[1,2]")]

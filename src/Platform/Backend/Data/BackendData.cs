@@ -42,6 +42,10 @@ public sealed class BackendData
     // True once a nested object was handed out by a read: the caller may change it later, so a copy must not share it.
     private bool _lent;
 
+    // True while nested objects in _members may also sit in another copy's members: they are copied before one is
+    // handed out, so a copy that is only read or extended (a pushed message's envelope) never copies them.
+    private bool _nestedShared;
+
     public BackendData()
     {
         _members = [];
@@ -134,7 +138,9 @@ public sealed class BackendData
         }
 
         // Nested objects handed out may still be changed by their holders, so the copy gets copies of them.
-        return new BackendData(CopiedMembers(_count), _count, CopyIndex(), shared: false);
+        var members = ShallowCopy(_count);
+        CopyNested(members, _count);
+        return new BackendData(members, _count, CopyIndex(), shared: false);
     }
 
     /// <summary>The compact JSON text, members in order.</summary>
@@ -196,7 +202,7 @@ public sealed class BackendData
     private static T CheckedElement<T>(T? item) where T : class =>
         item ?? throw new ArgumentException("A list member cannot hold a null element.", nameof(item));
 
-    /// <summary>Makes the members this object's alone before a change, or before a nested object is handed out.</summary>
+    /// <summary>Makes the member list this object's alone before a change; the nested objects stay shared until <see cref="Lend"/>.</summary>
     private void Own()
     {
         if (!_shared)
@@ -204,22 +210,27 @@ public sealed class BackendData
             return;
         }
 
-        _members = CopiedMembers(_count + RoomOnOwning);
+        _members = ShallowCopy(_count + RoomOnOwning);
         _index = CopyIndex();
         _shared = false;
+        _nestedShared = true;
     }
 
     // Half again, and at least a few more, without doubling a large object.
     private int GrownCapacity() => Math.Max(FirstCapacity, _count + Math.Max(FirstCapacity, _count / 2));
 
-    private Member[] CopiedMembers(int capacity)
+    private static void CopyNested(Member[] members, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            members[i] = members[i] with { Value = CopyValue(members[i].Value) };
+        }
+    }
+
+    private Member[] ShallowCopy(int capacity)
     {
         var members = new Member[capacity];
-        for (var i = 0; i < _count; i++)
-        {
-            members[i] = _members[i] with { Value = CopyValue(_members[i].Value) };
-        }
-
+        Array.Copy(_members, members, _count);
         return members;
     }
 
@@ -228,6 +239,12 @@ public sealed class BackendData
     private void Lend()
     {
         Own();
+        if (_nestedShared)
+        {
+            CopyNested(_members, _count);
+            _nestedShared = false;
+        }
+
         _lent = true;
     }
 
