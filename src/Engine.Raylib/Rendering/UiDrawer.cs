@@ -15,6 +15,9 @@ internal sealed class UiDrawer
     /// <summary>Fills at least this opaque hide an outline drawn as a full shape underneath.</summary>
     private const float OpaqueAlpha = 0.999f;
 
+    /// <summary>How far a pressed button and everything on it sink, in logical units.</summary>
+    private const float PressedDrop = 4f;
+
     private readonly Painter _painter;
     private readonly TextPainter _text;
     private readonly List<Canvas> _canvases = [];
@@ -28,13 +31,14 @@ internal sealed class UiDrawer
 
     public void Draw()
     {
+        var anyPressed = Ui.Router.IsPressed;
         UiTree.CollectRootCanvases(_canvases);
         foreach (var canvas in _canvases)
         {
             UiTree.CollectGraphics(canvas, _graphics);
             foreach (var graphic in _graphics)
             {
-                Draw(graphic);
+                Draw(graphic, anyPressed && IsOnPressedButton(graphic));
             }
         }
 
@@ -42,7 +46,21 @@ internal sealed class UiDrawer
         _painter.SetTransform(Matrix4x4.Identity);
     }
 
-    private void Draw(Graphic graphic)
+    /// <summary>Whether the graphic belongs to a button that is held down and can be used.</summary>
+    private static bool IsOnPressedButton(Graphic graphic)
+    {
+        for (var node = graphic.Owner; node is not null; node = node.Parent)
+        {
+            if (node.Get<Selectable>() is { IsPressed: true, Interactable: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Draw(Graphic graphic, bool pressed)
     {
         if (graphic.Rect is not { } rect)
         {
@@ -50,7 +68,7 @@ internal sealed class UiDrawer
         }
 
         _painter.SetClip(graphic.TryGetClipRect(out var clip) ? clip : null);
-        _painter.SetTransform(rect.LocalToWorld);
+        _painter.SetTransform(pressed ? rect.LocalToWorld * Matrix4x4.CreateTranslation(0f, -PressedDrop, 0f) : rect.LocalToWorld);
         var local = rect.LocalRect;
         switch (graphic)
         {
