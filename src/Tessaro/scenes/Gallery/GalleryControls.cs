@@ -24,18 +24,8 @@ internal static class GalleryControls
         Switch(row, "Switch off", on: false);
     }
 
-    private static Button Button(SceneObject row, string caption, Color color, Color ink)
-    {
-        var node = UiBuilder.Rect(row, caption + " Button", Vector2.Zero, new Vector2(180f, 96f));
-        var shadow = UiBuilder.Rect(node, "Shadow", new Vector2(0f, -6f), new Vector2(180f, 96f));
-        UiBuilder.RoundedRect(shadow, Color.Black.WithAlpha(0.3f), 28f).HitTarget = false;
-        var face = UiBuilder.Stretch(node, "Face");
-        var shape = UiBuilder.RoundedRect(face, color, 28f);
-        var button = node.Add<Button>();
-        button.TargetGraphic = shape;
-        UiBuilder.Label(UiBuilder.Stretch(face, Text.DefaultObjectName), caption, 44f, ink, bold: true);
-        return button;
-    }
+    private static Button Button(SceneObject row, string caption, Color color, Color ink) =>
+        UiBuilder.DressButton(UiBuilder.Rect(row, caption + " Button", Vector2.Zero, new Vector2(180f, 96f)), caption, color, ink);
 
     private static void Slider(SceneObject row)
     {

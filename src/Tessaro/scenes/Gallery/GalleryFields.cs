@@ -46,18 +46,7 @@ internal static class GalleryFields
 
     private static InputField Field(SceneObject row, string name, string value, string placeholder, bool masked)
     {
-        var node = UiBuilder.Rect(row, name, Vector2.Zero, new Vector2(310f, 110f));
-        var shape = UiBuilder.RoundedRect(node, Palette.Panel, 20f);
-        shape.OutlineColor = Palette.Accent;
-        var label = UiBuilder.Inset(node, Text.DefaultObjectName, 28f);
-        var text = UiBuilder.Label(label, string.Empty, 40f, Palette.Text, alignment: Alignment.MiddleLeft);
-        var hint = UiBuilder.Label(UiBuilder.Inset(node, "Placeholder", 28f), placeholder, 40f, Palette.TextDisabled, alignment: Alignment.MiddleLeft);
-        var field = node.Add<InputField>();
-        field.TargetGraphic = shape;
-        field.Label = text;
-        field.Placeholder = hint;
-        field.Masked = masked;
-        field.FocusChanged += focused => shape.OutlineWidth = focused ? 3f : 0f;
+        var field = UiBuilder.DressField(UiBuilder.Rect(row, name, Vector2.Zero, new Vector2(310f, 110f)), placeholder, masked, inset: 28f);
         field.SetTextWithoutNotify(value);
         return field;
     }

@@ -33,15 +33,7 @@ internal static class LoginControls
     /// <summary>A rounded button with a soft shadow; the face darkens when pressed and fades when disabled.</summary>
     public static Button Button(SceneObject parent, string name, string caption, float fromTop, Color face, Color ink, float height = PrimaryHeight, float width = Width)
     {
-        var node = FromTop(parent, name, fromTop, new Vector2(width, height));
-        var shadow = UiBuilder.Rect(node, "Shadow", new Vector2(0f, -6f), new Vector2(width, height));
-        UiBuilder.RoundedRect(shadow, Color.Black.WithAlpha(0.3f), 28f).HitTarget = false;
-        var faceNode = UiBuilder.Stretch(node, "Face");
-        var shape = UiBuilder.RoundedRect(faceNode, face, 28f);
-        var button = node.Add<Button>();
-        button.TargetGraphic = shape;
-        UiBuilder.Label(UiBuilder.Stretch(faceNode, Text.DefaultObjectName), caption, 44f, ink, bold: true);
-        return button;
+        return UiBuilder.DressButton(FromTop(parent, name, fromTop, new Vector2(width, height)), caption, face, ink);
     }
 
     /// <summary>A text that works as a link.</summary>
@@ -69,18 +61,7 @@ internal static class LoginControls
         var captionNode = FromTop(parent, name + " Caption", fromTop - (FieldHeight / 2f) - 30f, new Vector2(Width, 44f));
         UiBuilder.Label(captionNode, caption, 30f, Palette.TextSecondary, alignment: Alignment.MiddleLeft);
 
-        var node = FromTop(parent, name, fromTop, new Vector2(Width, FieldHeight));
-        var shape = UiBuilder.RoundedRect(node, Palette.Panel, 20f);
-        shape.OutlineColor = Palette.Accent;
-        var text = UiBuilder.Label(UiBuilder.Inset(node, Text.DefaultObjectName, 32f), string.Empty, 40f, Palette.Text, alignment: Alignment.MiddleLeft);
-        var placeholder = UiBuilder.Label(UiBuilder.Inset(node, "Placeholder", 32f), hint, 40f, Palette.TextDisabled, alignment: Alignment.MiddleLeft);
-        var field = node.Add<InputField>();
-        field.TargetGraphic = shape;
-        field.Label = text;
-        field.Placeholder = placeholder;
-        field.Masked = masked;
-        field.FocusChanged += focused => shape.OutlineWidth = focused ? 3f : 0f;
-        return field;
+        return UiBuilder.DressField(FromTop(parent, name, fromTop, new Vector2(Width, FieldHeight)), hint, masked, inset: 32f);
     }
 
     /// <summary>The error line below a field (hidden at rest).</summary>
