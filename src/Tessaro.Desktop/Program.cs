@@ -40,6 +40,7 @@ var scenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     [LobbyScene.Name] = LobbyScene.Build,
     [GalleryScene.Name] = GalleryScene.Build,
     [GalleryScene.WithDialogName] = GalleryScene.BuildWithDialog,
+    [WorkbenchScene.Name] = WorkbenchScene.Build,
 };
 var startScene = options.Scene ?? StartScene.Name;
 if (!scenes.ContainsKey(startScene))

@@ -3,6 +3,7 @@ using Corvane.Utilities;
 using Tessaro.Engine.Objects;
 using Tessaro.MenuManagement;
 using Tessaro.MenuManagement.PartialMenu;
+using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.StartUp;
 
 namespace Tessaro.SceneBuilders;
@@ -22,6 +23,7 @@ public static class StartScene
     public static void Build<TSplash>()
         where TSplash : SplashScreen, new()
     {
+        DialogLook.Apply();
         var startScreen = new SceneObject("Start Screen");
         startScreen.Add<KeepAcrossScenes>();
         var injector = startScreen.Add<StartScreenInjector>();
