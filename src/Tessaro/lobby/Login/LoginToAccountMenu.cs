@@ -1,9 +1,7 @@
-using Corvane.Backend.Authentication;
 using Corvane.MenuManagement;
 using Corvane.Utilities;
 using Tessaro.Controller;
 using Tessaro.Engine.UI;
-using Tessaro.SceneBuilders.Kit;
 using Tessaro.Platform;
 using Tessaro.Platform.Haptics;
 
@@ -26,9 +24,6 @@ public sealed class LoginToAccountMenu : TweenSlideMenu<LoginToAccountMenu>
     public Text? UserHasBeenLockedText { get; set; }
 
     public Button? LoginButton { get; set; }
-
-    /// <summary>Shows while the form's request is out.</summary>
-    public ProgressPulse? Progress { get; set; }
 
     public override void OnBackButtonPressed() => CatchAll.Run(() =>
     {
@@ -61,26 +56,11 @@ public sealed class LoginToAccountMenu : TweenSlideMenu<LoginToAccountMenu>
 
     protected override void PrepareOpen() => clearUpMenu();
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        UserAuthenticator.Instance.RequestOutChanged += ShowProgress;
-    }
-
-    protected override void OnDestroyed()
-    {
-        UserAuthenticator.Instance.RequestOutChanged -= ShowProgress;
-        base.OnDestroyed();
-    }
-
-    private void ShowProgress(bool requestOut) => Progress?.Owner.SetActive(requestOut);
-
     /// <summary>The slide unlocked every button; the login button waits for the full-form rule.</summary>
     protected override void OnSlideInEnded() => LoginButton!.Interactable = false;
 
     private void clearUpMenu()
     {
-        ShowProgress(UserAuthenticator.Instance.RequestOut);
         EmailInput!.Text = string.Empty;
         PasswordInput!.Text = string.Empty;
         IncorrectEmailPasswordCombinationText!.Owner.SetActive(false);

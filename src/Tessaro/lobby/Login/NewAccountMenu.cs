@@ -3,7 +3,6 @@ using Corvane.Backend.Authentication;
 using Corvane.MenuManagement;
 using Corvane.Utilities;
 using Tessaro.Engine.UI;
-using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.MenuManagement;
 
@@ -32,9 +31,6 @@ public sealed partial class NewAccountMenu : TweenSlideMenu<NewAccountMenu>
     public Text? PasswordNotStrongEnoughText { get; set; }
 
     public Button? CreateAccountButton { get; set; }
-
-    /// <summary>Shows while the form's request is out.</summary>
-    public ProgressPulse? Progress { get; set; }
 
     /// <summary>Whether the whole text is an e-mail address by the sign-up rule (case-sensitive, untrimmed).</summary>
 #pragma warning disable IDE1006 // named as the forms know it
@@ -72,20 +68,6 @@ public sealed partial class NewAccountMenu : TweenSlideMenu<NewAccountMenu>
 
     protected override void PrepareOpen() => clearUpMenu();
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        UserAuthenticator.Instance.RequestOutChanged += ShowProgress;
-    }
-
-    protected override void OnDestroyed()
-    {
-        UserAuthenticator.Instance.RequestOutChanged -= ShowProgress;
-        base.OnDestroyed();
-    }
-
-    private void ShowProgress(bool requestOut) => Progress?.Owner.SetActive(requestOut);
-
     /// <summary>The slide unlocked every button; the create button waits for the full-form rule.</summary>
     protected override void OnSlideInEnded() => CreateAccountButton!.Interactable = false;
 
@@ -94,7 +76,6 @@ public sealed partial class NewAccountMenu : TweenSlideMenu<NewAccountMenu>
 
     private void clearUpMenu()
     {
-        ShowProgress(UserAuthenticator.Instance.RequestOut);
         EmailInput!.Text = string.Empty;
         FirstNameInput!.Text = string.Empty;
         PasswordInput!.Text = string.Empty;

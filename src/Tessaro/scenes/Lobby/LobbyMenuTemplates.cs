@@ -28,13 +28,8 @@ public static class LobbyMenuTemplates
     /// </summary>
     private static SceneObject LobbyMainScreen(ScreenShape shape)
     {
-        var screen = Menus.Root(shape.Name("Lobby Main Menu"));
+        var (menu, screen, root) = Menus.Open<LobbyMainMenu>("Lobby Main Menu", shape);
         screen.Add<AlphaGroup>();
-        var menu = screen.Add<LobbyMainMenu>();
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
-        var root = Menus.Panel(screen);
-        menu.IsFallbackMenu = !shape.Tall;
 
         var band = Bands.Top(root, "Greeting Band", GreetingHeight, fromTop: shape.Grow(80f, 0.1f));
         var greeting = UiBuilder.Rect(band, "Greeting", Vector2.Zero, new Vector2(980f, GreetingHeight));

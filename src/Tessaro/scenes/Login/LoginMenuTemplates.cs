@@ -32,12 +32,7 @@ public static class LoginMenuTemplates
     /// <summary>The felt hero with the game's name at the top, the ways in below it and the terms at the bottom; the tall shape gives the hero more room.</summary>
     private static SceneObject LoginMenuScreen(ScreenShape shape)
     {
-        var screen = Menus.Root(shape.Name("Login Menu"));
-        var menu = screen.Add<LoginMenu>();
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
-        var root = Menus.Panel(screen);
-        menu.IsFallbackMenu = !shape.Tall;
+        var (menu, screen, root) = Menus.Open<LoginMenu>("Login Menu", shape);
         menu.AudioDataFacebookLoginButtonClicked = GameSounds.Click();
         menu.SiteAddress = SiteAddress;
 
@@ -71,13 +66,8 @@ public static class LoginMenuTemplates
 
     private static SceneObject NewAccountScreen(ScreenShape shape)
     {
-        var screen = Menus.Root(shape.Name("New Account Menu"));
-        var menu = screen.Add<NewAccountMenu>();
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
+        var (menu, screen, root) = Menus.Open<NewAccountMenu>("New Account Menu", shape);
         menu.side = Sides.Bottom;
-        var root = Menus.Panel(screen);
-        menu.IsFallbackMenu = !shape.Tall;
         var form = SignInForm.Build(root, shape, "Create  account", "Play at private tables with your friends.", menu.OnBackButtonPressed);
 
         var name = form.Field("First Name Field", new FieldOptions("First name", "Your first name"));
@@ -103,20 +93,15 @@ public static class LoginMenuTemplates
 
         menu.CreateAccountButton = form.MainButton("Create Account Button", "Create  account");
         menu.CreateAccountButton.Clicked += menu.OnCreateAccountInvoked;
-        menu.Progress = form.Pulse();
+        form.Pulse();
         form.Link("Already A User Link", "Already  have  an  account?  Log  in").Clicked += menu.OnAlreadyAUserInvoked;
         return screen;
     }
 
     private static SceneObject LoginToAccountScreen(ScreenShape shape)
     {
-        var screen = Menus.Root(shape.Name("Login To Account Menu"));
-        var menu = screen.Add<LoginToAccountMenu>();
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
+        var (menu, screen, root) = Menus.Open<LoginToAccountMenu>("Login To Account Menu", shape);
         menu.side = Sides.Bottom;
-        var root = Menus.Panel(screen);
-        menu.IsFallbackMenu = !shape.Tall;
         var form = SignInForm.Build(root, shape, "Log  in", "Welcome back. Sign in with your e-mail.", menu.OnBackButtonPressed);
 
         menu.EmailInput = form.Field("Email Field", new FieldOptions("E-mail", "name@example.com")).Input;
@@ -135,7 +120,7 @@ public static class LoginMenuTemplates
 
         menu.LoginButton = form.MainButton("Login Button", "Log  in");
         menu.LoginButton.Clicked += menu.OnLoginInvoked;
-        menu.Progress = form.Pulse();
+        form.Pulse();
         form.Link("Forgot Password Link", "Forgot  your  password?").Clicked += menu.OnForgotPasswordInvoked;
         return screen;
     }

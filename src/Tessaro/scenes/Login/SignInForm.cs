@@ -1,5 +1,6 @@
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
+using Tessaro.MenuManagement;
 using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.SceneBuilders.Login;
@@ -22,7 +23,7 @@ internal sealed class SignInForm
 
     public static SignInForm Build(SceneObject root, ScreenShape shape, string title, string subtitle, Action onBack)
     {
-        var headerHeight = shape.Grow(330f, 0.25f);
+        var headerHeight = shape.Grow(330f, 0.3f);
         var header = Bands.Top(root, "Header", headerHeight);
         var back = Buttons.Back(header);
         var backRect = (UiRect)back.Transform;
@@ -38,7 +39,7 @@ internal sealed class SignInForm
         Labels.Add(heading, "Subtitle", subtitle, new LabelOptions { Ink = Palette.TextSecondary, Wrap = true }, height: 80f);
 
         var body = Bands.Between(root, "Form", headerHeight, 0f);
-        Strips.Column(body, shape.Grow(8f, 0.08f));
+        Strips.Column(body, shape.Grow(8f, 0.1f));
         return new SignInForm(body, shape);
     }
 
@@ -51,12 +52,12 @@ internal sealed class SignInForm
         return Buttons.Add(_column, name, new ButtonOptions(caption));
     }
 
-    /// <summary>The pulse under the main button that shows while the form's request is out.</summary>
-    public ProgressPulse Pulse()
+    /// <summary>The pulse under the main button, shown while a sign-in or sign-up request is out.</summary>
+    public void Pulse()
     {
         // A slot of its own, so that showing the pulse moves nothing.
         var slot = UiBuilder.Rect(_column, "Progress", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Metrics.ContentWidth, 64f));
-        return Feedback.Pulse(slot, "Progress Pulse");
+        slot.Add<SignInProgress>().Pulse = Feedback.Pulse(slot, "Progress Pulse");
     }
 
     public Button Link(string name, string caption) => Buttons.Link(_column, name, caption);
