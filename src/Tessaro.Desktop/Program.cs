@@ -26,6 +26,11 @@ catch (FormatException error)
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
 }
+catch (IOException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 2;
+}
 
 if (options.ShowHelp)
 {
