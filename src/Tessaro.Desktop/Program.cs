@@ -26,6 +26,11 @@ catch (FormatException error)
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
 }
+catch (IOException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 2;
+}
 
 if (options.ShowHelp)
 {
@@ -48,7 +53,13 @@ if (!scenes.ContainsKey(startScene))
     return 2;
 }
 
-Directory.CreateDirectory(options.DataFolder);
+using var dataFolderLock = DataFolderLock.TryAcquire(options.DataFolder, out var dataFolderProblem);
+if (dataFolderLock is null)
+{
+    Console.Error.WriteLine(dataFolderProblem);
+    return 2;
+}
+
 var wallStart = DateTime.Now;
 using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 var window = new WindowOptions
