@@ -14,10 +14,6 @@ namespace Tessaro.SceneBuilders;
 /// </summary>
 public static class StartScene
 {
-    public const string Name = "Start";
-
-    public static void Build() => Build<SplashScreen>();
-
     /// <summary>The start scene with <typeparamref name="TSplash"/> deciding where the app goes after the splash.</summary>
     public static void Build<TSplash>()
         where TSplash : SplashScreen, new()

@@ -1,6 +1,5 @@
 using Corvane.MenuManagement;
 using Tessaro.Engine.Hosting;
-using Tessaro.Controller;
 using Tessaro.Engine.Logging;
 using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
@@ -40,10 +39,8 @@ internal sealed class AppRun : IDisposable
         });
         Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = 0 });
         PlatformServices.Install(new PlatformServices { Backend = Backend.Client });
-        Scenes.Register(StartScene.Name, StartScene.Build<TessaroSplashScreen>);
-        Scenes.Register(LoginScene.Name, LoginScene.Build);
-        Scenes.Register(LobbyScene.Name, LobbyScene.Build);
-        Scenes.Load(StartScene.Name);
+        SceneRegistry.RegisterAll(Engine.Scenes);
+        Scenes.Load(SceneNames.Start);
     }
 
     public EngineHost Engine { get; }
@@ -75,7 +72,7 @@ internal sealed class AppRun : IDisposable
     /// <summary>Signs a new player up through the login menu and the sign-up form, and waits for the lobby greeting.</summary>
     public void SignUp(string fullName, string email, string password, string greeting)
     {
-        RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == LoginScene.Name, "the login menu in the login scene");
+        RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == SceneNames.Login, "the login menu in the login scene");
         Shown<LoginMenu>()!.OnSignUpWithEmailButtonPressed();
         RunUntil(() => Shown<NewAccountMenu>() is { CreateAccountButton.Interactable: false }, "the sign-up form");
         var form = Shown<NewAccountMenu>()!;
@@ -84,7 +81,7 @@ internal sealed class AppRun : IDisposable
         form.PasswordInput!.Text = password;
         Assert.True(form.CreateAccountButton!.Interactable);
         form.OnCreateAccountInvoked();
-        RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == LobbyController.LobbySceneName, "the lobby greeting");
+        RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
     }
 
     public void Dispose()
