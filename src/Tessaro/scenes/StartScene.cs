@@ -8,7 +8,7 @@ using Tessaro.SceneBuilders.StartUp;
 namespace Tessaro.SceneBuilders;
 
 /// <summary>
-/// The first scene: the splash screen that fits the screen, the run-long objects and the two menu managers. The
+/// The first scene: the run-long objects, the splash screen that fits the screen and the two menu managers. The
 /// splash screen and the persistent objects are kept across scene loads, so the splash fades out over the scene it
 /// hands over to.
 /// </summary>
@@ -18,16 +18,17 @@ public static class StartScene
     public static void Build<TSplash>()
         where TSplash : SplashScreen, new()
     {
+        // First, so that the event sender reports what goes wrong while the rest is built.
+        var persistent = new SceneObject("Persistent Objects");
+        persistent.Add<KeepAcrossScenes>();
+        persistent.Add<PersistentObjects>().persistentObjects = PersistentTemplates.All();
+        persistent.Add<LoadPersistentObjects>();
+
         var startScreen = new SceneObject("Start Screen");
         startScreen.Add<KeepAcrossScenes>();
         var injector = startScreen.Add<StartScreenInjector>();
         injector.startScreens = [SplashTemplates.Tall<TSplash>().Raw];
         injector.fallbackScreen = SplashTemplates.Fallback<TSplash>();
-
-        var persistent = new SceneObject("Persistent Objects");
-        persistent.Add<KeepAcrossScenes>();
-        persistent.Add<PersistentObjects>().persistentObjects = PersistentTemplates.All();
-        persistent.Add<LoadPersistentObjects>();
 
         // Kept, so that the stack and the back key carry over into the login and lobby scenes.
         var stackManager = new SceneObject("Stack Menu Manager");

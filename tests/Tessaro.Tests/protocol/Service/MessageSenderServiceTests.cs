@@ -168,6 +168,21 @@ public sealed class MessageSenderServiceTests
     }
 
     [Fact]
+    public void A_sender_destroyed_with_its_scene_stops_reporting_so_the_next_one_reports_each_exception_once()
+    {
+        using var test = new GameTestHost();
+        Engine.SceneManagement.Scenes.Register("Next", static () => { });
+        _ = MessageSenderService.Instance;
+        Engine.SceneManagement.Scenes.Load("Next");
+        test.Host.Step();
+        _ = MessageSenderService.Instance;
+
+        CatchAll.Run(() => throw new InvalidOperationException("failed in the next scene"));
+
+        Assert.Single(test.Backend.EventsSent("LogMessage"));
+    }
+
+    [Fact]
     public void A_connection_check_success_closes_the_no_network_menu()
     {
         using var test = new GameTestHost();
