@@ -8,9 +8,9 @@ using Tessaro.SceneBuilders.StartUp;
 namespace Tessaro.SceneBuilders;
 
 /// <summary>
-/// The first scene: the run-long objects, the splash screen that fits the screen and the two menu managers. The
-/// splash screen and the persistent objects are kept across scene loads, so the splash fades out over the scene it
-/// hands over to.
+/// The first scene: the run-long objects, the splash screen that fits the screen and the two menu managers. All of
+/// them are kept across scene loads: the splash fades out over the scene it hands over to, and the managers serve
+/// every later scene.
 /// </summary>
 public static class StartScene
 {
@@ -30,10 +30,11 @@ public static class StartScene
         injector.startScreens = [SplashTemplates.Tall<TSplash>().Raw];
         injector.fallbackScreen = SplashTemplates.Fallback<TSplash>();
 
-        // Kept, so that the stack and the back key carry over into the login and lobby scenes.
         var stackManager = new SceneObject("Stack Menu Manager");
         stackManager.Add<KeepAcrossScenes>();
         stackManager.Add<TessaroStackMenuManager>().MenuTemplates = StartMenuTemplates.Stacked();
-        new SceneObject("Partial Menu Manager").Add<TessaroPartialMenuManager>().MenuTemplates = StartMenuTemplates.Partial();
+        var partialManager = new SceneObject("Partial Menu Manager");
+        partialManager.Add<KeepAcrossScenes>();
+        partialManager.Add<TessaroPartialMenuManager>().MenuTemplates = StartMenuTemplates.Partial();
     }
 }
