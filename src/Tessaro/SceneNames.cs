@@ -1,6 +1,9 @@
 namespace Tessaro;
 
-/// <summary>The name of every scene of the game, the one place they are spelled; <see cref="SceneBuilders.SceneRegistry"/> gives each its builder.</summary>
+/// <summary>
+/// The name of every scene of the game, the one place they are spelled. <see cref="SceneBuilders.SceneRegistry"/>
+/// gives each its builder; the table's comes with the table screens.
+/// </summary>
 public static class SceneNames
 {
     /// <summary>The first scene of a run: the splash screen, the run-long objects and the menu managers.</summary>
