@@ -38,18 +38,10 @@ if (options.ShowHelp)
     return 0;
 }
 
-var scenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+var startScene = SceneRegistry.Find(options.Scene ?? SceneNames.Start);
+if (startScene is null)
 {
-    [StartScene.Name] = StartScene.Build<TessaroSplashScreen>,
-    [LoginScene.Name] = LoginScene.Build,
-    [LobbyScene.Name] = LobbyScene.Build,
-    [GalleryScene.Name] = GalleryScene.Build,
-    [GalleryScene.WithDialogName] = GalleryScene.BuildWithDialog,
-};
-var startScene = options.Scene ?? StartScene.Name;
-if (!scenes.ContainsKey(startScene))
-{
-    Console.Error.WriteLine($"Unknown scene '{startScene}'. Scenes: {string.Join(", ", scenes.Keys)}.");
+    Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");
     return 2;
 }
 
@@ -105,10 +97,6 @@ PlatformServices.Install(new PlatformServices
     UrlOpener = new DesktopUrlOpener(),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
 });
-foreach (var (name, build) in scenes)
-{
-    host.Scenes.Register(name, build);
-}
-
-host.Scenes.Load(scenes.Keys.First(name => string.Equals(name, startScene, StringComparison.OrdinalIgnoreCase)));
+SceneRegistry.RegisterAll(host.Scenes);
+host.Scenes.Load(startScene);
 return desktop.Run(host) ? 0 : 1;

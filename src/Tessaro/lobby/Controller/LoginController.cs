@@ -25,8 +25,6 @@ namespace Tessaro.Controller;
 /// </summary>
 public sealed class LoginController : SceneSingleton<LoginController>
 {
-    public const string LoginSceneName = "Login";
-
     /// <summary>The longest a Facebook sign-in waits for its name, e-mail and picture before it enters the lobby.</summary>
     public const float FacebookDataTimeoutSeconds = 10f;
 
@@ -109,7 +107,7 @@ public sealed class LoginController : SceneSingleton<LoginController>
     {
         Log.Info("--------------LoadLoginScene--------------");
         TessaroStackMenuManager.Instance?.BackButtonExitsApplication = true;
-        Scenes.Load(LoginSceneName);
+        Scenes.Load(SceneNames.Login);
         ViewSelector.Instance.SelectMenu<LoginMenu>()!.Open();
     });
 

@@ -17,7 +17,8 @@ namespace Tessaro.Service;
 /// <summary>
 /// The one sender of backend events. Every operation stamps its send time, sends a durable request with "Code" and
 /// "Version" where the catalogue says so, and closes the stamp in both reply callbacks. It is also the only
-/// subscriber of <see cref="ExceptionHandler"/>, reporting each exception as "LogMessage" at ERROR.
+/// subscriber of <see cref="ExceptionHandler"/>, reporting each exception as "LogMessage" at ERROR. The start scene
+/// makes it as a run-long object, so its subscription and its id sets hold from the splash to the end of the run.
 /// </summary>
 public sealed partial class MessageSenderService : SceneSingleton<MessageSenderService>
 {
@@ -184,6 +185,13 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
 #pragma warning restore CA1707
 
     protected override void OnCreated() => ExceptionHandler.Instance.exceptionHandler += handleException;
+
+    /// <summary>A destroyed sender stops reporting, so that a sender made again does not report each exception twice.</summary>
+    protected override void OnDestroyed()
+    {
+        ExceptionHandler.Instance.exceptionHandler -= handleException;
+        base.OnDestroyed();
+    }
 
     private static string StampKey(string key, int counter) => key + counter.ToString(CultureInfo.InvariantCulture);
 

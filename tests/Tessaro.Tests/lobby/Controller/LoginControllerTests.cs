@@ -64,7 +64,7 @@ public sealed class LoginControllerTests
         Assert.Equal(("u-1", "Ada"), (Player.PlayerData.PlayerID, Player.Name));
         var shown = lobby.ProfileTexture!.Texture!;
         Assert.Equal(pictureStored ? (8, 6) : (256, 256), (shown.Width, shown.Height));
-        Assert.Equal(LobbyController.LobbySceneName, Scenes.Active.Name);
+        Assert.Equal(SceneNames.Lobby, Scenes.Active.Name);
         Assert.Single(fixture.Test.Backend.EventsSent("ValidateCurrentAppVersion"));
     }
 
@@ -147,7 +147,7 @@ public sealed class LoginControllerTests
         LoginController.Instance.LoadLoginScene();
         fixture.Frames();
 
-        Assert.Equal(LoginController.LoginSceneName, Scenes.Active.Name);
+        Assert.Equal(SceneNames.Login, Scenes.Active.Name);
         Assert.Same(Menu<LoginMenu>(), Manager.MenuStack.Single());
         Assert.True(Manager.BackButtonExitsApplication);
         Assert.False(Menu<LoginMenu>().ButtonSignInWithApple!.Owner.SelfActive);
