@@ -143,8 +143,14 @@ public sealed class BackendData
         return new BackendData(members, _count, CopyIndex(), shared: false);
     }
 
-    /// <summary>The compact JSON text, members in order.</summary>
-    public string ToJson() => BackendDataJson.Write(this);
+    /// <summary>The compact JSON text, members in order; data nested over 1000 levels deep throws.</summary>
+    public string ToJson() => BackendDataJson.Write(this, int.MaxValue);
+
+    /// <summary>
+    /// The JSON text shortened for a log or a report: an object or list nested deeper than
+    /// <paramref name="maxDepth"/> levels (this object being level 1; at most 1000) is written as the text "…".
+    /// </summary>
+    public string ToJson(int maxDepth) => BackendDataJson.Write(this, maxDepth);
 
     public override string ToString() => ToJson();
 
@@ -276,9 +282,11 @@ public sealed class BackendData
     /// <summary>A JSON number that is not a 64-bit integer, kept as its text so it renders back unchanged.</summary>
     internal sealed record JsonNumberText(string Text)
     {
+        // A decimal rounds what lies below its precision (1e-30 becomes 0), so the double must be whole as well.
         public long? ToInt64() =>
             decimal.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             && value == decimal.Truncate(value) && value >= long.MinValue && value <= long.MaxValue
+            && double.IsInteger(double.Parse(Text, NumberStyles.Float, CultureInfo.InvariantCulture))
                 ? (long)value
                 : null;
     }
