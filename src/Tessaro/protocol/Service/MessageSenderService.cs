@@ -83,7 +83,7 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
             LastFiveMessagesLatency.Dequeue();
         }
 
-        lobby.RecentLatency = LastFiveMessagesLatency.Count == 0 ? 0 : LastFiveMessagesLatency.Sum() / LastFiveMessagesLatency.Count;
+        lobby.RecentLatency = LastFiveMessagesLatency.Count == 0 ? 0 : (int)(LastFiveMessagesLatency.Sum(latency => (long)latency) / LastFiveMessagesLatency.Count);
     });
 
 #pragma warning disable IDE1006 // named as its subscription is known
