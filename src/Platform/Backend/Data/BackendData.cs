@@ -143,6 +143,22 @@ public sealed class BackendData
         return new BackendData(members, _count, CopyIndex(), shared: false);
     }
 
+    /// <summary>
+    /// A copy in which every text value, in nested objects and lists too, is replaced by what <paramref name="map"/>
+    /// makes of it; names, numbers and booleans are kept. For hiding values before the data is logged.
+    /// </summary>
+    public BackendData MapTexts(Func<string, string> map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var copy = new BackendData();
+        for (var i = 0; i < _count; i++)
+        {
+            copy.Store(_members[i].Name, MapTexts(_members[i].Value, map));
+        }
+
+        return copy;
+    }
+
     /// <summary>The compact JSON text, members in order; data nested over 1000 levels deep throws.</summary>
     public string ToJson() => BackendDataJson.Write(this, int.MaxValue);
 
@@ -202,6 +218,14 @@ public sealed class BackendData
     {
         BackendData data => data.Clone(),
         object?[] list when Array.Exists(list, item => item is BackendData) => Array.ConvertAll(list, CopyValue),
+        _ => value,
+    };
+
+    private static object? MapTexts(object? value, Func<string, string> map) => value switch
+    {
+        string text => map(text),
+        BackendData data => data.MapTexts(map),
+        object?[] list => Array.ConvertAll(list, item => MapTexts(item, map)),
         _ => value,
     };
 
