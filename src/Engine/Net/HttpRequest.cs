@@ -139,7 +139,7 @@ public sealed class HttpRequest : IAsyncOperation, IDisposable
         if (_wantsTexture && Error is null)
         {
             _texture = DecodeTexture();
-            Error = _texture is null ? "The answer is not a PNG or JPEG picture." : null;
+            Error = _texture is null ? $"The answer is not a PNG or JPEG picture of at most {Texture.MaxDecodedSide}x{Texture.MaxDecodedSide}." : null;
         }
 
         IsDone = true;

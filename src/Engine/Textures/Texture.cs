@@ -1,5 +1,6 @@
 using StbImageSharp;
 using StbImageWriteSharp;
+using Tessaro.Engine.Logging;
 using Tessaro.Engine.Objects;
 
 namespace Tessaro.Engine.Textures;
@@ -30,8 +31,12 @@ public sealed class Texture : EngineObject
     /// <summary>Grows with every change of the pixels.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The widest and tallest picture <see cref="LoadImage"/> decodes.</summary>
+    public const int MaxDecodedSide = 4096;
+
     /// <summary>
-    /// Decodes PNG or JPEG bytes into this texture, taking the picture's own size. Undecodable bytes leave the
+    /// Decodes PNG or JPEG bytes into this texture, taking the picture's own size. Undecodable bytes, and a picture
+    /// wider or taller than <see cref="MaxDecodedSide"/> (refused from its header, with a warning), leave the
     /// texture as it was and return false.
     /// </summary>
     public bool LoadImage(byte[] encoded)
@@ -44,6 +49,18 @@ public sealed class Texture : EngineObject
         ImageResult image;
         try
         {
+            // A few kilobytes of compressed data can claim gigabytes of pixels: the header decides before any decoding.
+            if (ImageInfo.FromStream(new MemoryStream(encoded, writable: false)) is not { } header)
+            {
+                return false;
+            }
+
+            if (header.Width > MaxDecodedSide || header.Height > MaxDecodedSide)
+            {
+                Log.Warning($"Picture {Name} is {header.Width}x{header.Height}, larger than {MaxDecodedSide}x{MaxDecodedSide}; it was not decoded.");
+                return false;
+            }
+
             image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
         catch (InvalidOperationException)

@@ -73,7 +73,7 @@ public sealed class HttpRequestTests : IDisposable
 
     public static TheoryData<HttpTransportResponse, string> Failures => new()
     {
-        { HttpTransportResponse.Ok([1, 2, 3]), "The answer is not a PNG or JPEG picture." },
+        { HttpTransportResponse.Ok([1, 2, 3]), "The answer is not a PNG or JPEG picture of at most 4096x4096." },
         { new HttpTransportResponse(404, []), "HTTP error 404" },
         { HttpTransportResponse.Failed("Connection refused"), "Connection refused" },
     };
