@@ -212,7 +212,7 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
     private static PlayerData ReportingPlayer()
     {
         var tableClient = TableController.Instance.Table.ClientPlayer;
-        if (tableClient is not null && tableClient.PlayerID.Length > 0)
+        if (tableClient is not null && tableClient.PlayerID is { Length: > 0 })
         {
             return tableClient;
         }
