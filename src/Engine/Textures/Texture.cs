@@ -35,9 +35,33 @@ public sealed class Texture : EngineObject
     public const int MaxDecodedSide = 4096;
 
     /// <summary>
+    /// Why a PNG or JPEG picture is not to be decoded: its header gives a side longer than
+    /// <see cref="MaxDecodedSide"/>. None for a picture within bounds and for bytes that are no picture.
+    /// </summary>
+    /// <remarks>A few kilobytes of compressed data can claim gigabytes of pixels: only the header is read.</remarks>
+    public static string? SizeRefusal(byte[] encoded)
+    {
+        if (encoded is null || encoded.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            return ImageInfo.FromStream(new MemoryStream(encoded, writable: false)) is { } header
+                && (header.Width > MaxDecodedSide || header.Height > MaxDecodedSide)
+                    ? $"The picture is {header.Width}x{header.Height}, larger than {MaxDecodedSide}x{MaxDecodedSide}; it was not decoded."
+                    : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Decodes PNG or JPEG bytes into this texture, taking the picture's own size. Undecodable bytes, and a picture
-    /// wider or taller than <see cref="MaxDecodedSide"/> (refused from its header, with a warning), leave the
-    /// texture as it was and return false.
+    /// refused by <see cref="SizeRefusal"/> (with a warning), leave the texture as it was and return false.
     /// </summary>
     public bool LoadImage(byte[] encoded)
     {
@@ -46,21 +70,15 @@ public sealed class Texture : EngineObject
             return false;
         }
 
+        if (SizeRefusal(encoded) is { } refusal)
+        {
+            Log.Warning($"{Name}: {refusal}");
+            return false;
+        }
+
         ImageResult image;
         try
         {
-            // A few kilobytes of compressed data can claim gigabytes of pixels: the header decides before any decoding.
-            if (ImageInfo.FromStream(new MemoryStream(encoded, writable: false)) is not { } header)
-            {
-                return false;
-            }
-
-            if (header.Width > MaxDecodedSide || header.Height > MaxDecodedSide)
-            {
-                Log.Warning($"Picture {Name} is {header.Width}x{header.Height}, larger than {MaxDecodedSide}x{MaxDecodedSide}; it was not decoded.");
-                return false;
-            }
-
             image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
         catch (InvalidOperationException)

@@ -73,7 +73,7 @@ public sealed class HttpRequestTests : IDisposable
 
     public static TheoryData<HttpTransportResponse, string> Failures => new()
     {
-        { HttpTransportResponse.Ok([1, 2, 3]), "The answer is not a PNG or JPEG picture of at most 4096x4096." },
+        { HttpTransportResponse.Ok([1, 2, 3]), "The answer is not a PNG or JPEG picture." },
         { new HttpTransportResponse(404, []), "HTTP error 404" },
         { HttpTransportResponse.Failed("Connection refused"), "Connection refused" },
     };
@@ -88,6 +88,17 @@ public sealed class HttpRequestTests : IDisposable
 
         Assert.Equal((false, error), (request.Succeeded, request.Error));
         Assert.Throws<InvalidOperationException>(() => request.Texture);
+    }
+
+    [Fact]
+    public void A_picture_too_large_to_decode_fails_with_its_size_as_the_one_error()
+    {
+        _http.Respond(Url, HttpTransportResponse.Ok(new Texture(1, 4097).EncodeToPng()));
+
+        var request = Finish(HttpRequest.GetTexture(Url));
+
+        Assert.Equal((false, "The picture is 1x4097, larger than 4096x4096; it was not decoded."), (request.Succeeded, request.Error));
+        Assert.Empty(_test.Log.Messages(Logging.LogLevel.Warning));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class TextureTests : IDisposable
 
         Assert.Equal(decoded ? (width, height) : (2, 2), (texture.Width, texture.Height));
         var warnings = _test.Log.Messages(Logging.LogLevel.Warning).ToList();
-        Assert.Equal(decoded ? [] : [$"Picture Avatar is {width}x{height}, larger than 4096x4096; it was not decoded."], warnings);
+        Assert.Equal(decoded ? [] : [$"Avatar: The picture is {width}x{height}, larger than 4096x4096; it was not decoded."], warnings);
     }
 
     [Fact]
