@@ -266,7 +266,13 @@ public sealed class LoginController : SceneSingleton<LoginController>
                 player.ProfilePicture = PictureOf(NoProfilePictureTexture!);
             }
 
-            player.Name ??= player.PlayerData.PlayerName = UnknownName;
+            if (player.Name is null)
+            {
+                // The name sent with the policy acceptance is the stored one: the previous account's must not stand.
+                PreferencesUtil.SetString(nameof(PreferenceKeys.PROFILE_NAME), UnknownName);
+                player.Name = player.PlayerData.PlayerName = UnknownName;
+            }
+
             player.Email ??= string.Empty;
             MessageSenderService.Instance.PolicyAccepted(Read(PreferenceKeys.PROFILE_NAME), player.Email);
             enterLobby();

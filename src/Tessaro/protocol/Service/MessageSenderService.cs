@@ -84,7 +84,7 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
             LastFiveMessagesLatency.Dequeue();
         }
 
-        lobby.RecentLatency = LastFiveMessagesLatency.Count == 0 ? 0 : LastFiveMessagesLatency.Sum() / LastFiveMessagesLatency.Count;
+        lobby.RecentLatency = LastFiveMessagesLatency.Count == 0 ? 0 : (int)(LastFiveMessagesLatency.Sum(latency => (long)latency) / LastFiveMessagesLatency.Count);
     });
 
 #pragma warning disable IDE1006 // named as its subscription is known
@@ -220,7 +220,7 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
     private static PlayerData ReportingPlayer()
     {
         var tableClient = TableController.Instance.Table.ClientPlayer;
-        if (tableClient is not null && tableClient.PlayerID.Length > 0)
+        if (tableClient is not null && tableClient.PlayerID is { Length: > 0 })
         {
             return tableClient;
         }

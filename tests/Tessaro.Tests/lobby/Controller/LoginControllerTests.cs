@@ -99,6 +99,23 @@ public sealed class LoginControllerTests
     }
 
     [Fact]
+    public void A_Facebook_profile_that_never_arrives_stores_and_sends_Unknown_rather_than_the_previous_name()
+    {
+        using var fixture = new SignInFixture(facebook: facebook => facebook.Withhold(LoginController.ProfileQuery));
+        Save(PreferenceKeys.PROFILE_NAME, "Previous Account");
+        fixture.Frames();
+        fixture.Test.Backend.RespondTo<SocialConnectRequest>(Platform.Backend.Testing.ScriptedReply.Authenticated("u-fb"));
+        LoginController.Instance.PolicyAccepted();
+
+        LoginController.Instance.LoginWithFacebook();
+        fixture.Test.Host.RunFor(LoginController.FacebookDataTimeoutSeconds + 0.5);
+
+        Assert.Equal(("Unknown", "Unknown"), (Player.Name, Read(PreferenceKeys.PROFILE_NAME)));
+        var policy = Assert.Single(fixture.Test.Backend.EventsSent("PolicyAccepted"));
+        Assert.Equal("Unknown", policy.GetText("FullName"));
+    }
+
+    [Fact]
     public void A_Facebook_profile_gives_the_first_name_and_the_policy_acceptance_is_sent_once()
     {
         using var fixture = new SignInFixture(facebook: facebook =>

@@ -36,6 +36,7 @@ public sealed class MessageSenderServiceTests
     [Theory]
     [InlineData(new[] { 10, 20, 30, 40, 50, 61 }, new[] { 20, 30, 40, 50, 61 }, 40, 211)]
     [InlineData(new[] { 1, 2 }, new[] { 1, 2 }, 1, 3)]
+    [InlineData(new[] { 2_000_000_000, 2_000_000_000, 2_000_000_001 }, new[] { 2_000_000_000, 2_000_000_000, 2_000_000_001 }, 2_000_000_000, 6_000_000_001)]
     public void Closed_stamps_keep_the_last_five_latencies_and_their_mean(int[] latencies, int[] window, int recent, long total)
     {
         using var test = new GameTestHost();
