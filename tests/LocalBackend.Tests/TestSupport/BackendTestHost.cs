@@ -13,7 +13,7 @@ internal sealed class BackendTestHost : IDisposable
     public const string Password = "secret-pass-1";
     public const int MaxFrames = 30;
 
-    private readonly Func<LocalBackendOptions, LocalBackendOptions> _configure;
+    private Func<LocalBackendOptions, LocalBackendOptions> _configure;
 
     private BackendTestHost(string dataFolder, Func<LocalBackendOptions, LocalBackendOptions> configure)
     {
@@ -35,10 +35,15 @@ internal sealed class BackendTestHost : IDisposable
     public static BackendTestHost Start(Func<LocalBackendOptions, LocalBackendOptions>? configure = null) =>
         new(Path.Combine(Path.GetTempPath(), "tessaro-backend-tests", Guid.NewGuid().ToString("N")), configure ?? (options => options));
 
-    /// <summary>Ends this app run and starts another over the same data folder.</summary>
-    public void Restart()
+    /// <summary>
+    /// Ends this app run and starts another over the same data folder, after <paramref name="whileStopped"/> when given,
+    /// with <paramref name="configure"/> in place of the options given so far when given.
+    /// </summary>
+    public void Restart(Action? whileStopped = null, Func<LocalBackendOptions, LocalBackendOptions>? configure = null)
     {
         StopRun();
+        whileStopped?.Invoke();
+        _configure = configure ?? _configure;
         (Engine, Backend) = StartRun();
     }
 
