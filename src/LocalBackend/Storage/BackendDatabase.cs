@@ -36,7 +36,7 @@ internal sealed class BackendDatabase
         }
         catch (SqliteException exception) when (exception.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            MoveAside(now, exception.Message);
+            MoveAside(now, exception.Message.TrimEnd('.'));
             Prepare();
         }
     }

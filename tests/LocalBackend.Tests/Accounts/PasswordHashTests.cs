@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Tessaro.LocalBackend.Storage;
 using Tessaro.LocalBackend.Tests.TestSupport;
 
@@ -38,8 +37,7 @@ public sealed class PasswordHashTests : IDisposable
 
     private (int Iterations, string Hash) StoredHash()
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(_host.DataFolder, BackendDatabase.FileName)};Pooling=False");
-        connection.Open();
+        using var connection = _host.OpenDatabase();
         using var command = BackendDatabase.Command(connection, "SELECT password_iterations, hex(password_hash) FROM accounts WHERE email = $email", ("$email", Email));
         using var reader = command.ExecuteReader();
         Assert.True(reader.Read());

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Tessaro.LocalBackend.Accounts;
 using Tessaro.LocalBackend.Storage;
 using Tessaro.LocalBackend.Tests.TestSupport;
@@ -49,8 +48,7 @@ public sealed class DamagedDatabaseTests : IDisposable
             Directory.Delete(_host.DataFolder, recursive: true);
             Directory.CreateDirectory(_host.DataFolder);
             var password = PasswordHasher.Hash(BackendTestHost.Password, 1000);
-            using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
-            connection.Open();
+            using var connection = _host.OpenDatabase();
             BackendDatabase.Execute(connection, """
                 CREATE TABLE accounts (
                     user_id TEXT PRIMARY KEY, email TEXT UNIQUE COLLATE NOCASE, display_name TEXT NOT NULL, password_hash BLOB,
@@ -70,8 +68,7 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.Equal(("u-old", "Alice Old"), (signIn.UserId, signIn.DisplayName));
         Assert.False(_host.SendEvent("GetPlayerInfo").HasErrors);
         Assert.Empty(Directory.GetFiles(_host.DataFolder, "localbackend-damaged-*"));
-        using var check = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
-        check.Open();
+        using var check = _host.OpenDatabase();
         Assert.Equal(BackendSchema.Version, BackendSchema.UserVersion(check));
     }
 

@@ -1,5 +1,7 @@
+using Microsoft.Data.Sqlite;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Logging;
+using Tessaro.LocalBackend.Storage;
 using Tessaro.Platform.Backend;
 
 namespace Tessaro.LocalBackend.Tests.TestSupport;
@@ -89,6 +91,14 @@ internal sealed class BackendTestHost : IDisposable
         var response = Call<ChallengeResponse>((success, error) => Client.Send(
             new CreateChallengeRequest { Durable = true, ChallengeShortCode = "PokerTable", MaxPlayers = 12, MinPlayers = 2 }, success, error));
         return response.ScriptData?.GetString("Code") ?? throw new InvalidOperationException(response.ToJson());
+    }
+
+    /// <summary>A connection of the test's own to the run's database file (created when missing).</summary>
+    public SqliteConnection OpenDatabase()
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, BackendDatabase.FileName)};Pooling=False");
+        connection.Open();
+        return connection;
     }
 
     /// <summary>Runs frames until the condition holds.</summary>
