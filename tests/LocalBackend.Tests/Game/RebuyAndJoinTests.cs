@@ -138,6 +138,30 @@ public sealed class RebuyAndJoinTests
         Assert.Equal((19, "TOO_MANY_CHIPS"), (rebuys, refused.Error));
     }
 
+    [Fact]
+    public void A_house_owner_dismisses_a_rebuy_the_table_has_no_room_for()
+    {
+        // Ann deals every hand: Ben, Ann, Ben, Ann, then the board. Ann's aces beat Ben's king high.
+        const string AnnBeatsBen = "7c As 2d Ad Kh Qs 9d 5c 3h";
+        using var table = GameFixture.Start(
+            2, GameFixture.Settings(chips: 100_000_000, rebuys: true), house: seat => seat == 0 ? new CheckCallPolicy() : null);
+        var ben = table[1];
+        table.StackNextDeal(AnnBeatsBen);
+        for (var hand = 0; hand < 30 && ben.Messages("rebuyDismissed").Count == 0; hand++)
+        {
+            var answers = ben.Messages("rebuyAccepted").Count;
+            table.Host.RunUntil(() => table.Game.Table.CurrentPlayerId == ben.UserId);
+            table.Do(ben, "InGameAllIn", ("AmountToCall", "0"), ("isForcedAllInByBlinds", "FALSE"));
+            table.Host.RunUntil(() => !table.Game.Table.IsHandRunning);
+            table.StackNextDeal(AnnBeatsBen);
+            table.Do(ben, "RequestRebuy");
+            table.Host.RunUntil(() => ben.Messages("rebuyAccepted").Count > answers || ben.Messages("rebuyDismissed").Count > 0);
+        }
+
+        Assert.Equal((19, 1), (ben.Messages("rebuyAccepted").Count, ben.Messages("rebuyDismissed").Count));
+        Assert.Equal(2_100_000_000, GameData.Chips(table.Snapshot(table[0]), table[0].UserId));
+    }
+
     private const string TablesNotOwner = "NOT_OWNER";
 
     private static void BustBen(GameFixture table, bool annPlays = true)
