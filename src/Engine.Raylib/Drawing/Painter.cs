@@ -29,14 +29,25 @@ public sealed class Painter : IDisposable
     /// <summary>Pixels per local unit along the current transform's y axis, for choosing glyph sizes.</summary>
     public float PixelsPerUnit { get; private set; } = 1f;
 
-    /// <summary>Starts a frame drawn into a window of this pixel size, in world (logical screen) units, unclipped.</summary>
+    /// <summary>
+    /// Starts a frame drawn onto this canvas of the window, in world (logical screen) units, clipped to the logical
+    /// screen only (so nothing spills into the bars beside a letterboxed canvas).
+    /// </summary>
     public void BeginFrame(Viewport viewport)
     {
         Viewport = viewport;
-        _worldToPixels = new Matrix3x2(viewport.Scale, 0f, 0f, -viewport.Scale, 0f, viewport.LogicalHeight * viewport.Scale);
+        _worldToPixels = new Matrix3x2(viewport.Scale, 0f, 0f, -viewport.Scale, viewport.OriginX, viewport.OriginY + (viewport.LogicalHeight * viewport.Scale));
         _clip = null;
         Rlgl.DisableBackfaceCulling();
+        Scissor(viewport.Canvas);
         SetTransform(Matrix4x4.Identity);
+    }
+
+    /// <summary>Ends the frame's drawing: later drawing is no longer clipped.</summary>
+    public void EndFrame()
+    {
+        _clip = null;
+        EndScissorMode();
     }
 
     /// <summary>Later primitives are given in the local space that <paramref name="localToWorld"/> maps to the screen.</summary>
@@ -56,18 +67,7 @@ public sealed class Painter : IDisposable
         }
 
         _clip = clip;
-        if (clip is not { } rect)
-        {
-            EndScissorMode();
-            return;
-        }
-
-        var px = Viewport.ToPixels(rect);
-        var x = (int)MathF.Floor(px.X);
-        var y = (int)MathF.Floor(px.Y);
-        var w = Math.Max(0, (int)MathF.Ceiling(px.XMax) - x);
-        var h = Math.Max(0, (int)MathF.Ceiling(px.YMax) - y);
-        BeginScissorMode(x, y, w, h);
+        Scissor(clip is { } rect ? Intersection(Viewport.ToPixels(rect), Viewport.Canvas) : Viewport.Canvas);
     }
 
     public void FillRect(Rect rect, Color color)
@@ -289,6 +289,23 @@ public sealed class Painter : IDisposable
         Rlgl.TexCoord2f((source.X + (source.Width * fx)) / texture.Width, (source.Y + (source.Height * fy)) / texture.Height);
         var pixel = Vector2.Transform(local, _toPixels);
         Rlgl.Vertex2f(pixel.X, pixel.Y);
+    }
+
+    private static Rect Intersection(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+
+    /// <summary>Limits drawing to a rectangle of window pixels, rounded outwards.</summary>
+    private static void Scissor(Rect pixels)
+    {
+        var x = (int)MathF.Floor(pixels.X);
+        var y = (int)MathF.Floor(pixels.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(pixels.XMax) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(pixels.YMax) - y);
+        BeginScissorMode(x, y, w, h);
     }
 
     private void Ring(Vector2 localCenter, float innerPixels, float outerPixels, float startDegrees, float endDegrees, RlColor tint)

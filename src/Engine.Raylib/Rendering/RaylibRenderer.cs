@@ -24,11 +24,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public TextPainter Text { get; }
 
+    /// <summary>Where in the window the host's screen is drawn; the window sets it each frame.</summary>
+    internal Viewport Viewport { get; set; }
+
     public void Draw(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        Painter.BeginFrame(new Viewport(host.Screen.PixelWidth, host.Screen.PixelHeight));
+        Painter.BeginFrame(Viewport);
         _ui.Draw();
+        Painter.EndFrame();
         _textures.ReleaseDestroyed();
     }
 

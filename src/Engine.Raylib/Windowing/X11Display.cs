@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+
+namespace Tessaro.Engine.Raylib.Windowing;
+
+/// <summary>
+/// Asks the X server what the window library cannot: whether there is a display at all (the library crashes
+/// without one) and the desktop's work area (the screen less panels and docks) that the window manager publishes
+/// on the root window.
+/// </summary>
+internal static partial class X11Display
+{
+    private const string X11 = "libX11.so.6";
+    private const nint Cardinal = 6;
+
+    /// <summary>
+    /// Why no window can be opened, or null when a display answers. Where there is no X library (another
+    /// system) the window library is left to find out.
+    /// </summary>
+    public static unsafe string? Unavailable()
+    {
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+        {
+            return "No display to open the window on: DISPLAY is not set.";
+        }
+
+        try
+        {
+            var display = XOpenDisplay(null);
+            if (display == 0)
+            {
+                return $"No display to open the window on: cannot connect to display {name}.";
+            }
+
+            _ = XCloseDisplay(display);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The work area in screen pixels as (x, y, width, height), or null when it is not known.</summary>
+    public static unsafe (int X, int Y, int Width, int Height)? WorkArea()
+    {
+        try
+        {
+            var display = XOpenDisplay(null);
+            if (display == 0)
+            {
+                return null;
+            }
+
+            try
+            {
+                var atom = XInternAtom(display, "_NET_WORKAREA", 1);
+                if (atom == 0)
+                {
+                    return null;
+                }
+
+                var status = XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, 0, Cardinal,
+                    out _, out var format, out var items, out _, out var data);
+                try
+                {
+                    if (status != 0 || format != 32 || items < 4 || data == null)
+                    {
+                        return null;
+                    }
+
+                    // Items of format 32 arrive as C longs.
+                    var values = (nint*)data;
+                    return ((int)values[0], (int)values[1], (int)values[2], (int)values[3]);
+                }
+                finally
+                {
+                    if (data != null)
+                    {
+                        _ = XFree(data);
+                    }
+                }
+            }
+            finally
+            {
+                _ = XCloseDisplay(display);
+            }
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [LibraryImport(X11)]
+    private static unsafe partial nint XOpenDisplay(byte* name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [LibraryImport(X11)]
+    private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport(X11)]
+    private static unsafe partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length,
+        int delete, nint type, out nint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
+
+    [LibraryImport(X11)]
+    private static unsafe partial int XFree(void* data);
+}
