@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tessaro.Engine.Hosting;
+using Tessaro.Engine.Logging;
 using Tessaro.Engine.Raylib.Audio;
 using Tessaro.Engine.Raylib.Drawing;
 using Tessaro.Engine.Raylib.Rendering;
@@ -33,8 +35,8 @@ public sealed class DesktopWindow : IDisposable
         _options = options;
         Open(options);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.TargetFps);
         DrawBackgroundFrame();
+        Log.Info($"Window open at {GetScreenWidth()}x{GetScreenHeight()}.");
         Renderer = new RaylibRenderer(fontFolder);
         Sound = new RaylibSoundBackend(AudioDevices.Present());
     }
@@ -45,15 +47,24 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Runs frames until the game quits, the window is closed or the frame limit is reached; the last frame quits
-    /// the host. Returns false when a screenshot was asked for and could not be saved.
+    /// the host. Every frame steps the host; only frames that look different are drawn (see <see cref="FramePlan"/>).
+    /// Returns false when a screenshot was asked for and could not be saved.
     /// </summary>
     public bool Run(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Renderer = Renderer;
         var screenshotSaved = _options.ScreenshotPath is null;
+        var period = TimeSpan.FromSeconds(1.0 / _options.TargetFps);
+        var clock = Stopwatch.StartNew();
+        var stepped = clock.Elapsed - period;
+        var shown = TimeSpan.MinValue;
+        var nextFrame = clock.Elapsed;
         for (var frame = 1; !host.HasQuit; frame++)
         {
+            var frameStart = clock.Elapsed;
+            // Frames start on a fixed beat; a late frame moves the beat rather than rushing the ones after it.
+            nextFrame = frameStart > nextFrame + period ? frameStart + period : nextFrame + period;
             var last = frame >= _options.FrameLimit;
             if (last || WindowShouldClose())
             {
@@ -64,16 +75,33 @@ public sealed class DesktopWindow : IDisposable
             host.Screen.Resize(viewport.PixelWidth, viewport.PixelHeight);
             Renderer.Viewport = viewport;
             _input.Feed(host.Input, viewport);
-            BeginDrawing();
-            ClearCanvas(viewport);
-            host.Step(GetFrameTime());
-            if (last && _options.ScreenshotPath is { } path)
+            host.Step((float)(frameStart - stepped).TotalSeconds);
+            stepped = frameStart;
+            var screenshot = last ? _options.ScreenshotPath : null;
+            if (FramePlan.ShouldDraw(Renderer.Changed, screenshot is not null, shown == TimeSpan.MinValue ? double.PositiveInfinity : (frameStart - shown).TotalSeconds))
             {
-                screenshotSaved = Screenshot.Save(path);
+                BeginDrawing();
+                ClearCanvas(viewport);
+                Renderer.Replay();
+                if (screenshot is not null)
+                {
+                    screenshotSaved = Screenshot.Save(screenshot);
+                }
+
+                EndDrawing();
+                shown = frameStart;
+            }
+            else
+            {
+                PollInputEvents();
             }
 
-            EndDrawing();
             Sound.Update();
+            var rest = nextFrame - clock.Elapsed;
+            if (rest > TimeSpan.Zero)
+            {
+                Thread.Sleep(rest);
+            }
         }
 
         return screenshotSaved;
@@ -88,26 +116,27 @@ public sealed class DesktopWindow : IDisposable
 
     private static void Open(WindowOptions options)
     {
-        if (OperatingSystem.IsLinux() && X11Display.Unavailable() is { } reason)
+        var (unavailable, workArea) = OperatingSystem.IsLinux() ? X11Display.Probe() : (null, null);
+        if (unavailable is not null)
         {
-            throw new DisplayUnavailableException(reason);
+            throw new DisplayUnavailableException(unavailable);
         }
 
         RaylibTraceLog.Install();
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         InitWindow(options.Width, options.Height, options.Title);
-        FitToScreen(options);
+        FitToScreen(options, workArea);
         SetWindowMinSize(MinWidth, MinHeight);
         ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Scales the first size down to the monitor's work area and centres the window there when it had to shrink.</summary>
-    private static void FitToScreen(WindowOptions options)
+    private static void FitToScreen(WindowOptions options, (int X, int Y, int Width, int Height)? workArea)
     {
         var monitor = GetCurrentMonitor();
         var position = GetMonitorPosition(monitor);
         var area = (X: (int)position.X, Y: (int)position.Y, Width: GetMonitorWidth(monitor), Height: GetMonitorHeight(monitor));
-        if (X11Display.WorkArea() is { } work)
+        if (workArea is { } work)
         {
             var x = Math.Max(area.X, work.X);
             var y = Math.Max(area.Y, work.Y);

@@ -13,73 +13,29 @@ internal static partial class X11Display
     private const nint Cardinal = 6;
 
     /// <summary>
-    /// Why no window can be opened, or null when a display answers. Where there is no X library (another
-    /// system) the window library is left to find out.
+    /// Connects once: why no window can be opened (null when a display answers) and the work area in screen
+    /// pixels (null when the window manager publishes none). Where there is no X library (another system) the
+    /// window library is left to find out.
     /// </summary>
-    public static unsafe string? Unavailable()
+    public static (string? Unavailable, (int X, int Y, int Width, int Height)? WorkArea) Probe()
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
-            return "No display to open the window on: DISPLAY is not set.";
+            return ("No display to open the window on: DISPLAY is not set.", null);
         }
 
         try
         {
-            var display = XOpenDisplay(null);
+            var display = XOpenDisplay(0);
             if (display == 0)
             {
-                return $"No display to open the window on: cannot connect to display {name}.";
-            }
-
-            _ = XCloseDisplay(display);
-            return null;
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The work area in screen pixels as (x, y, width, height), or null when it is not known.</summary>
-    public static unsafe (int X, int Y, int Width, int Height)? WorkArea()
-    {
-        try
-        {
-            var display = XOpenDisplay(null);
-            if (display == 0)
-            {
-                return null;
+                return ($"No display to open the window on: cannot connect to display {name}.", null);
             }
 
             try
             {
-                var atom = XInternAtom(display, "_NET_WORKAREA", 1);
-                if (atom == 0)
-                {
-                    return null;
-                }
-
-                var status = XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, 0, Cardinal,
-                    out _, out var format, out var items, out _, out var data);
-                try
-                {
-                    if (status != 0 || format != 32 || items < 4 || data == null)
-                    {
-                        return null;
-                    }
-
-                    // Items of format 32 arrive as C longs.
-                    var values = (nint*)data;
-                    return ((int)values[0], (int)values[1], (int)values[2], (int)values[3]);
-                }
-                finally
-                {
-                    if (data != null)
-                    {
-                        _ = XFree(data);
-                    }
-                }
+                return (null, WorkArea(display));
             }
             finally
             {
@@ -88,16 +44,42 @@ internal static partial class X11Display
         }
         catch (DllNotFoundException)
         {
-            return null;
+            return (null, null);
         }
         catch (EntryPointNotFoundException)
         {
+            return (null, null);
+        }
+    }
+
+    private static unsafe (int X, int Y, int Width, int Height)? WorkArea(nint display)
+    {
+        var atom = XInternAtom(display, "_NET_WORKAREA", 1);
+        if (atom == 0)
+        {
             return null;
+        }
+
+        var status = XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, 0, Cardinal,
+            out _, out var format, out var items, out _, out var data);
+        try
+        {
+            // Items of format 32 arrive as C longs.
+            return status != 0 || format != 32 || items < 4 || data == null
+                ? null
+                : ((int)((nint*)data)[0], (int)((nint*)data)[1], (int)((nint*)data)[2], (int)((nint*)data)[3]);
+        }
+        finally
+        {
+            if (data != null)
+            {
+                _ = XFree(data);
+            }
         }
     }
 
     [LibraryImport(X11)]
-    private static unsafe partial nint XOpenDisplay(byte* name);
+    private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(nint display);
