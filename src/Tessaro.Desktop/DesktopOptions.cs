@@ -10,8 +10,8 @@ internal sealed record DesktopOptions
     public const string Usage = """
         Usage: Tessaro.Desktop [options]
           --data PATH        data folder (default $XDG_DATA_HOME/tessaro or ~/.local/share/tessaro)
-          --size WxH         window size in pixels (default 540x960)
-          --tall             the tall phone shape, 540x1170
+          --size WxH         first window size in pixels (default 540x960), scaled down to fit the screen
+          --tall             the tall phone shape, 540x1170 (or resize the window to a taller shape)
           --frames N         run N frames, then quit
           --screenshot PATH  save the last frame as a PNG (needs --frames)
           --scene NAME       start in this scene (for instance "gallery")

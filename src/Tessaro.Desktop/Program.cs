@@ -60,9 +60,15 @@ var window = new WindowOptions
     Height = options.Height,
     FrameLimit = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
+    Background = Palette.Felt,
 };
+using var desktop = DesktopStart.OpenWindow(window);
+if (desktop is null)
+{
+    return 3;
+}
+
 using var http = new HttpClientTransport();
-using var desktop = new DesktopWindow(window, Path.Combine(AppContext.BaseDirectory, "assets", "Fonts"));
 using var host = new EngineHost(new HostOptions
 {
     ScreenPixelWidth = window.Width,
