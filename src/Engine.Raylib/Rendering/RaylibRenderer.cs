@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Draw(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        _fonts.ReleaseRetired();
         Painter.BeginFrame(new Viewport(host.Screen.PixelWidth, host.Screen.PixelHeight));
         _ui.Draw();
         _textures.ReleaseDestroyed();
