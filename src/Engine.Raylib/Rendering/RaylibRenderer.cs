@@ -38,7 +38,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Draw(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (_textures.ReleaseDestroyed())
+        if (_textures.ReleaseDestroyed() | _fonts.ReleaseRetired())
         {
             // A released texture's id may be handed out again, so the frame on screen no longer compares safely.
             _shown.Clear();
