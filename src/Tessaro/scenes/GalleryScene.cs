@@ -7,10 +7,6 @@ namespace Tessaro.SceneBuilders;
 /// <summary>Every control of the screen kit on one screen, for checking how they draw; a second scene shows a dialog above it.</summary>
 public static class GalleryScene
 {
-    public const string Name = "Gallery";
-
-    public const string WithDialogName = "Dialog";
-
     public static void Build()
     {
         var shape = ScreenShape.Current;

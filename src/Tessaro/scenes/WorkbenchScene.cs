@@ -7,8 +7,6 @@ namespace Tessaro.SceneBuilders;
 /// <summary>The table screen's ground for building its parts on: the felt with every area marked out, in one scripted state.</summary>
 public static class WorkbenchScene
 {
-    public const string Name = "Workbench";
-
     public static void Build() => Build(WorkbenchStates.Empty);
 
     /// <summary>The workbench in the named state of <see cref="WorkbenchStates.All"/>.</summary>

@@ -13,8 +13,6 @@ namespace Tessaro.Controller;
 /// <summary>Owns the waiting room, its game code and the network figures the side menus show; it lives for the whole run.</summary>
 public sealed class LobbyController : SceneSingleton<LobbyController>
 {
-    public const string LobbySceneName = "Lobby";
-
 #pragma warning disable CA1051 // figures written by the event sender's latency bookkeeping
     /// <summary>Sum of all measured latencies, in milliseconds.</summary>
     public long TotalLatency;
@@ -70,7 +68,7 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
     {
         Log.Info("--------------LoadLobbyScene--------------");
         TessaroStackMenuManager.Instance?.BackButtonExitsApplication = true;
-        Scenes.Load(LobbySceneName);
+        Scenes.Load(SceneNames.Lobby);
     });
 
     /// <summary>The waiting room's players by seat order, ascending; empty when that fails.</summary>

@@ -73,6 +73,7 @@ internal static class GalleryKit
         var badge = Avatars.Badge(acting.Node, "Level Badge", "12", Palette.Positive).Owner.Parent!;
         PlaceAtCorner(badge);
         Avatars.Add(row, "Waiting Avatar", 150f);
+        Labels.Add(row, "Seat Name", "Alexandrina  Featherstonehaugh", new LabelOptions { Overflow = TextOverflow.Ellipsis }, width: 220f);
         Avatars.CountdownRing(row, "Countdown Ring", 150f).FillAmount = 0.65f;
         Chips.Disc(row, "Chip", ChipColor.Red);
         Avatars.Badge(row, "Count Badge", "3");

@@ -24,7 +24,7 @@ public static class Fields
         var column = Strips.Column(group, Gap);
         column.ChildAlignment = Alignment.UpperLeft;
         var caption = Labels.Add(group, name + " Caption", options.Caption, new LabelOptions { Role = TextRole.Caption, Alignment = Alignment.MiddleLeft }, options.Width, LineHeight);
-        var input = Dress(UiBuilder.Rect(group, name, Vector2.Zero, new Vector2(options.Width, Metrics.FieldHeight)), options.Hint, options.Masked);
+        var input = Dress(UiBuilder.Rect(group, name, Vector2.Zero, new Vector2(options.Width, Metrics.FieldHeight)), options);
         var line = UiBuilder.Rect(group, name + " Errors", Vector2.Zero, new Vector2(options.Width, LineHeight));
         var errors = new List<Text>();
         foreach (var error in options.Errors)
@@ -38,17 +38,18 @@ public static class Fields
     }
 
     /// <summary>Dresses <paramref name="node"/> as a field with the hint shown while it is empty.</summary>
-    public static InputField Dress(SceneObject node, string hint, bool masked)
+    private static InputField Dress(SceneObject node, FieldOptions options)
     {
         var shape = UiBuilder.RoundedRect(node, Palette.Panel, Metrics.FieldRadius);
         shape.OutlineColor = Palette.Accent;
         var text = Labels.Write(UiBuilder.Inset(node, Text.DefaultObjectName, TextInset), string.Empty, new LabelOptions { Alignment = Alignment.MiddleLeft });
-        var placeholder = Labels.Write(UiBuilder.Inset(node, "Placeholder", TextInset), hint, new LabelOptions { Ink = Palette.TextDisabled, Alignment = Alignment.MiddleLeft });
+        var placeholder = Labels.Write(UiBuilder.Inset(node, "Placeholder", TextInset), options.Hint, new LabelOptions { Ink = Palette.TextDisabled, Alignment = Alignment.MiddleLeft, Overflow = TextOverflow.Ellipsis });
         var field = node.Add<InputField>();
         field.TargetGraphic = shape;
         field.Label = text;
         field.Placeholder = placeholder;
-        field.Masked = masked;
+        field.Masked = options.Masked;
+        field.CharacterLimit = options.CharacterLimit;
         field.FocusChanged += focused => shape.OutlineWidth = focused ? 3f : 0f;
         return field;
     }

@@ -17,5 +17,6 @@ public sealed record LabelOptions
 
     public Alignment Alignment { get; init; } = Alignment.MiddleCenter;
 
-    public bool Wrap { get; init; }
+    /// <summary>What the text does with what does not fit its rect; names end with "…" (<see cref="TextOverflow.Ellipsis"/>).</summary>
+    public TextOverflow Overflow { get; init; }
 }

@@ -16,7 +16,7 @@ public static class Labels
         text.Color = options.Ink ?? TypeScale.Ink(options.Role);
         text.Bold = options.Bold ?? TypeScale.Bold(options.Role);
         text.Alignment = options.Alignment;
-        text.Wrap = options.Wrap;
+        text.Overflow = options.Overflow;
         return text;
     }
 

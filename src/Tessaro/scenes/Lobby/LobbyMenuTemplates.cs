@@ -43,7 +43,7 @@ public static class LobbyMenuTemplates
         var words = UiBuilder.Rect(greeting, "Words", Vector2.Zero, new Vector2(980f - PictureSize - 40f - (2f * Metrics.PanelPadding), 200f));
         Strips.Column(words, 0f).ChildAlignment = Alignment.MiddleLeft;
         Labels.Add(words, "Welcome", "WELCOME  BACK", new LabelOptions { Role = TextRole.Caption, Bold = true, Alignment = Alignment.MiddleLeft }, width: 580f, height: 60f);
-        menu.HelloText = Labels.Add(words, "Hello Text", string.Empty, new LabelOptions { Role = TextRole.Title, Alignment = Alignment.MiddleLeft }, width: 580f, height: 110f);
+        menu.HelloText = Labels.Add(words, "Hello Text", string.Empty, new LabelOptions { Role = TextRole.Title, Alignment = Alignment.MiddleLeft, Overflow = TextOverflow.Ellipsis }, width: 580f, height: 110f);
 
         var tableHeight = shape.Grow(760f, 0.8f);
         var tableBand = Bands.Top(root, "Table Band", tableHeight, fromTop: TableTop + shape.Grow(0f, 0.1f));

@@ -14,11 +14,13 @@ internal sealed class SignInForm
 {
     private readonly SceneObject _column;
     private readonly ScreenShape _shape;
+    private readonly FocusScope _scope;
 
     private SignInForm(SceneObject column, ScreenShape shape)
     {
         _column = column;
         _shape = shape;
+        _scope = column.Add<FocusScope>();
     }
 
     public static SignInForm Build(SceneObject root, ScreenShape shape, string title, string subtitle, Action onBack)
@@ -36,7 +38,7 @@ internal sealed class SignInForm
         headingRect.AnchoredPosition = new System.Numerics.Vector2(0f, -70f);
         Strips.Column(heading, 20f);
         Labels.Add(heading, "Title", title, new LabelOptions { Role = TextRole.Title }, height: 120f);
-        Labels.Add(heading, "Subtitle", subtitle, new LabelOptions { Ink = Palette.TextSecondary, Wrap = true }, height: 80f);
+        Labels.Add(heading, "Subtitle", subtitle, new LabelOptions { Ink = Palette.TextSecondary, Overflow = TextOverflow.Wrap }, height: 80f);
 
         var body = Bands.Between(root, "Form", headerHeight, 0f);
         Strips.Column(body, shape.Grow(8f, 0.1f));
@@ -45,11 +47,13 @@ internal sealed class SignInForm
 
     public FieldParts Field(string name, FieldOptions options) => Fields.Add(_column, name, options);
 
-    /// <summary>The form's main button, after a gap.</summary>
+    /// <summary>The form's main button, after a gap; Enter in the last field presses it.</summary>
     public Button MainButton(string name, string caption)
     {
         Strips.Space(_column, _shape.Grow(30f, 0.1f));
-        return Buttons.Add(_column, name, new ButtonOptions(caption));
+        var button = Buttons.Add(_column, name, new ButtonOptions(caption));
+        _scope.SubmitButton = button;
+        return button;
     }
 
     /// <summary>The pulse under the main button, shown while a sign-in or sign-up request is out.</summary>
