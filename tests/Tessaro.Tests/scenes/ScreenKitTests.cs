@@ -81,6 +81,49 @@ public sealed class ScreenKitTests
         Assert.All(parts.Errors, error => Assert.Equal((false, TypeScale.Caption, Palette.Negative), (error.Owner.SelfActive, error.FontSize, error.Color)));
     }
 
+    [Theory]
+    [InlineData("slider")]
+    [InlineData("switch")]
+    [InlineData("avatar")]
+    [InlineData("chip stack")]
+    [InlineData("countdown ring")]
+    [InlineData("badge")]
+    [InlineData("toast")]
+    [InlineData("pulse")]
+    public void Each_kit_control_returns_the_parts_its_controller_binds_to_from_inside_its_own_node(string control)
+    {
+        using var test = new GameTestHost();
+        var canvas = UiBuilder.Canvas("Canvas");
+        Component[] parts = control switch
+        {
+            "slider" => Controls.Slider(canvas, "Part", new SliderOptions { Max = 100f, Value = 40f }) is var slider ? [slider.Slider, slider.Amount] : [],
+            "switch" => [Controls.Switch(canvas, "Part", on: true)],
+            "avatar" => Avatars.Add(canvas, "Part", 150f) is var avatar ? [avatar.Picture, avatar.Ring] : [],
+            "chip stack" => [Chips.Stack(canvas, "Part", [ChipColor.Red, ChipColor.Blue], "300")],
+            "countdown ring" => [Avatars.CountdownRing(canvas, "Part", 150f)],
+            "badge" => [Avatars.Badge(canvas, "Part", "3")],
+            "toast" => [Feedback.Toast(canvas, "Part", "Ada  joined  the  table")],
+            _ => [Feedback.Pulse(canvas, "Part")],
+        };
+
+        var node = canvas.Transform.FindChild("Part")!.Owner;
+        Assert.NotEmpty(parts);
+        Assert.All(parts, part => Assert.True(part.Owner == node || part.Owner.Transform.IsChildOf(node.Transform), $"{part.GetType().Name} is outside {control}"));
+    }
+
+    [Fact]
+    public void A_fields_character_limit_stops_what_is_typed_into_it()
+    {
+        using var test = new GameTestHost();
+        var parts = Fields.Add(UiBuilder.Canvas("Canvas"), "Code Field", new FieldOptions("Table code", "ABCD1234") { CharacterLimit = 8 });
+        parts.Input.Focus();
+
+        test.Host.Input.Type("ABCD12345678");
+        test.Host.Step();
+
+        Assert.Equal("ABCD1234", parts.Input.Text);
+    }
+
     [Fact]
     public void A_labels_size_never_drops_below_the_smallest_step_of_the_type_scale()
     {

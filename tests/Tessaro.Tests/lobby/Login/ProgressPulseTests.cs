@@ -1,3 +1,4 @@
+using Tessaro.Engine.Input;
 using Tessaro.MenuManagement;
 using Tessaro.Platform.Backend;
 using Tessaro.Platform.Backend.Testing;
@@ -50,5 +51,37 @@ public sealed class ProgressPulseTests
         fixture.Frames(ReplyDelay + 3);
 
         Assert.Equal((false, true), (Pulse(form).IsShowing, Shown(form.IncorrectEmailPasswordCombinationText)));
+    }
+
+    [Theory]
+    [InlineData(false, "ada@example.com{Tab}secret1{Enter}", 1)]
+    [InlineData(true, "Ada{Tab}ada@example.com{Tab}secret1{Enter}", 1)]
+    [InlineData(true, "Ada{Tab}ada@example.com{Enter}", 0)]
+    public void Enter_in_a_forms_last_field_presses_its_main_button_and_the_pulse_shows(bool signUp, string keys, int requests)
+    {
+        using var fixture = new SignInFixture();
+        fixture.Test.Backend.RespondTo<RegistrationRequest>(ScriptedReply.Error("{\"USERNAME\":\"TAKEN\"}").AfterFrames(ReplyDelay));
+        fixture.Test.Backend.RespondTo<AuthenticationRequest>(ScriptedReply.Error("{\"DETAILS\":\"UNRECOGNISED\"}").AfterFrames(ReplyDelay));
+        Corvane.MenuManagement.Menu form = signUp ? Menu<NewAccountMenu>() : Menu<LoginToAccountMenu>();
+        form.Open(false, false);
+        fixture.Frames(30);
+        (signUp ? Menu<NewAccountMenu>().FirstNameInput! : Menu<LoginToAccountMenu>().EmailInput!).Focus();
+
+        foreach (var part in System.Text.RegularExpressions.Regex.Split(keys, "({Tab}|{Enter})"))
+        {
+            if (part is "{Tab}" or "{Enter}")
+            {
+                fixture.Test.Host.Input.PressKey(part == "{Tab}" ? Key.Tab : Key.Enter);
+            }
+            else
+            {
+                fixture.Test.Host.Input.Type(part);
+            }
+
+            fixture.Frames(1);
+        }
+
+        var sent = signUp ? fixture.Test.Backend.Sent<RegistrationRequest>().Count : fixture.Test.Backend.Sent<AuthenticationRequest>().Count;
+        Assert.Equal((requests, requests == 1), (sent, Pulse(form).IsShowing));
     }
 }
