@@ -91,9 +91,7 @@ public static class LoginMenuTemplates
             field.ContentChanged += _ => menu.EnableCreateButtonIfFormIsFull();
         }
 
-        menu.CreateAccountButton = form.MainButton("Create Account Button", "Create  account");
-        menu.CreateAccountButton.Clicked += menu.OnCreateAccountInvoked;
-        form.Pulse();
+        menu.CreateAccountButton = form.MainButton("Create Account Button", "Create  account", menu.OnCreateAccountInvoked);
         form.Link("Already A User Link", "Already  have  an  account?  Log  in").Clicked += menu.OnAlreadyAUserInvoked;
         return screen;
     }
@@ -118,9 +116,7 @@ public static class LoginMenuTemplates
             field.ContentChanged += _ => menu.EnableLoginButtonIfFormIsFull();
         }
 
-        menu.LoginButton = form.MainButton("Login Button", "Log  in");
-        menu.LoginButton.Clicked += menu.OnLoginInvoked;
-        form.Pulse();
+        menu.LoginButton = form.MainButton("Login Button", "Log  in", menu.OnLoginInvoked);
         form.Link("Forgot Password Link", "Forgot  your  password?").Clicked += menu.OnForgotPasswordInvoked;
         return screen;
     }

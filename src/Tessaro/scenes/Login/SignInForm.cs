@@ -47,21 +47,21 @@ internal sealed class SignInForm
 
     public FieldParts Field(string name, FieldOptions options) => Fields.Add(_column, name, options);
 
-    /// <summary>The form's main button, after a gap; Enter in the last field presses it.</summary>
-    public Button MainButton(string name, string caption)
+    /// <summary>
+    /// The form's main button after a gap, which Enter in the last field presses too, and under it the pulse that
+    /// shows while a sign-in or sign-up request is out.
+    /// </summary>
+    public Button MainButton(string name, string caption, Action clicked)
     {
         Strips.Space(_column, _shape.Grow(30f, 0.1f));
         var button = Buttons.Add(_column, name, new ButtonOptions(caption));
+        button.Clicked += clicked;
         _scope.SubmitButton = button;
-        return button;
-    }
 
-    /// <summary>The pulse under the main button, shown while a sign-in or sign-up request is out.</summary>
-    public void Pulse()
-    {
         // A slot of its own, so that showing the pulse moves nothing.
         var slot = UiBuilder.Rect(_column, "Progress", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Metrics.ContentWidth, 64f));
         slot.Add<SignInProgress>().Pulse = Feedback.Pulse(slot, "Progress Pulse");
+        return button;
     }
 
     public Button Link(string name, string caption) => Buttons.Link(_column, name, caption);
