@@ -10,8 +10,6 @@ public sealed class BlockField : Component
     /// <summary>The child whose text is the code when none is set.</summary>
     public const string DefaultTextName = "Text";
 
-    private bool _firstEnabled = true;
-
     /// <summary>The code text (scene data).</summary>
     public Text? TextElement { get; set; }
 
@@ -24,14 +22,6 @@ public sealed class BlockField : Component
 
     public void SetText(string str) => TextElement?.Value = str;
 
-    protected override void OnEnabled()
-    {
-        if (!_firstEnabled)
-        {
-            return;
-        }
-
-        _firstEnabled = false;
-        TextElement ??= Owner.Transform.FindChild(DefaultTextName)?.Owner.Get<Text>();
-    }
+    /// <summary>Without a code text set, the child named "Text" gives it; taken at creation, so a hidden keypad has it too.</summary>
+    protected override void OnCreated() => TextElement ??= Owner.Transform.FindChild(DefaultTextName)?.Owner.Get<Text>();
 }
