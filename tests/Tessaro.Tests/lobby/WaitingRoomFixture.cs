@@ -36,7 +36,7 @@ internal sealed class WaitingRoomFixture : IDisposable
         new Template<TessaroStackMenuManager>("Stack manager", () =>
         {
             var root = new SceneObject("Stack manager");
-            root.Add<TessaroStackMenuManager>().MenuTemplates = [new("Main", MainMenu), new("Waiting Room", WaitingRoom), new("Join", JoinMenu)];
+            root.Add<TessaroStackMenuManager>().MenuTemplates = [new("Main", MainMenuScreen), new("Waiting Room", WaitingRoom), new("Join", JoinMenu)];
             return root;
         }).CreateInstance();
         LobbyController.Instance.LobbyPlayerTemplate = SeatTemplate();
@@ -67,7 +67,7 @@ internal sealed class WaitingRoomFixture : IDisposable
 
     public static LobbyJoinMenu Join => ViewSelector.Instance.SelectMenu<LobbyJoinMenu>()!;
 
-    public static LobbyMainMenu Main => ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
+    public static LobbyMainMenu MainMenu => ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
 
     public static BlockInput Keypad => ViewSelector.Instance.SelectMenu<BlockInput>()!;
 
@@ -85,7 +85,7 @@ internal sealed class WaitingRoomFixture : IDisposable
     public void CreateTable(string code = "4821")
     {
         Test.Backend.RespondTo<CreateChallengeRequest>(Platform.Backend.Testing.ScriptedReply.Success($"{{\"Code\":\"{code}\"}}"));
-        Main.OnCreateGameButtonPressed();
+        MainMenu.OnCreateGameButtonPressed();
         Frames(3);
     }
 
@@ -111,7 +111,7 @@ internal sealed class WaitingRoomFixture : IDisposable
         return seat;
     });
 
-    private static SceneObject MainMenu()
+    private static SceneObject MainMenuScreen()
     {
         var root = SceneObject.Create<UiRect>("Main");
         var menu = root.Add<LobbyMainMenu>();

@@ -94,7 +94,7 @@ public sealed class LobbyControllerTests : IDisposable
     [Fact]
     public void An_accepted_join_closes_the_keypad_and_opens_the_waiting_room_with_the_code_in_the_joiners_view()
     {
-        Main.OnFindGameButtonPressed();
+        MainMenu.OnFindGameButtonPressed();
         foreach (var key in "4821")
         {
             Join.AddNumToTableCode(key.ToString());

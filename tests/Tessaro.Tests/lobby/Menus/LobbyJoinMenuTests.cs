@@ -12,7 +12,7 @@ public sealed class LobbyJoinMenuTests : IDisposable
     public LobbyJoinMenuTests()
     {
         _room.Test.Backend.RespondTo("JoinChallengeCodeRequest", ScriptedReply.Error("{\"error\":\"TABLE_NOT_FOUND\"}"));
-        Main.OnFindGameButtonPressed();
+        MainMenu.OnFindGameButtonPressed();
     }
 
     public void Dispose() => _room.Dispose();

@@ -96,7 +96,7 @@ public sealed class LobbyPlayerMenuTests : IDisposable
         Assert.Equal(quit ? 1 : 0, _room.Sent("ExitLobby").Count);
         Assert.Equal(!quit, Lobby.ClientIsInLobby);
         Assert.Equal(quit ? string.Empty : "4821", Lobby.TableCode);
-        Assert.Equal(quit, Main.Owner.SelfActive);
+        Assert.Equal(quit, MainMenu.Owner.SelfActive);
     }
 
     [Fact]

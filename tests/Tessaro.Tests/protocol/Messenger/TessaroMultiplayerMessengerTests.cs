@@ -23,7 +23,7 @@ public sealed class TessaroMultiplayerMessengerTests : IDisposable
     {
         var now = Time.Now;
 
-        Main.OnCreateGameButtonPressed();
+        MainMenu.OnCreateGameButtonPressed();
 
         var challenge = Assert.Single(_room.Test.Backend.Sent<CreateChallengeRequest>());
         Assert.Equal(("PokerTable", "PUBLIC", 2, 12, 1), (challenge.ChallengeShortCode, challenge.AccessType, challenge.MinPlayers, challenge.MaxPlayers, challenge.MaxAttempts));
@@ -41,7 +41,7 @@ public sealed class TessaroMultiplayerMessengerTests : IDisposable
     public void The_code_is_stored_before_the_waiting_room_is_built_and_the_owners_seat_follows_a_frame_later()
     {
         _room.Test.Backend.RespondTo<CreateChallengeRequest>(ScriptedReply.Success("{\"Code\":\"4821\"}"));
-        Main.OnCreateGameButtonPressed();
+        MainMenu.OnCreateGameButtonPressed();
 
         _room.Frames(1);
         Assert.Equal(("4821", "4821"), (Lobby.TableCode, LastTableCode));
@@ -57,7 +57,7 @@ public sealed class TessaroMultiplayerMessengerTests : IDisposable
     {
         PreferencesUtil.SetString(nameof(PreferenceKeys.LAST_TABLE_CODE), "1111");
         _room.Test.Backend.RespondTo<CreateChallengeRequest>(ScriptedReply.Error("{\"error\":\"NO_FREE_CODE\"}").AfterFrames(3));
-        Main.OnCreateGameButtonPressed();
+        MainMenu.OnCreateGameButtonPressed();
         _room.Frames(2);
         Assert.NotEqual(string.Empty, Room.TableCodeText!.Value);
 
@@ -72,23 +72,23 @@ public sealed class TessaroMultiplayerMessengerTests : IDisposable
         Assert.True(Room.TableCreationErrorText!.Owner.SelfActive);
         Assert.Equal("The table could not be created. Go back and try again.", Room.TableCreationErrorText.Value);
         Assert.Empty(Seats);
-        Assert.True(Main.CreateGameButton!.Interactable);
+        Assert.True(MainMenu.CreateGameButton!.Interactable);
     }
 
     [Fact]
     public void Only_one_creation_is_in_flight_so_a_second_press_before_the_reply_makes_no_second_table()
     {
         _room.Test.Backend.RespondTo<CreateChallengeRequest>(ScriptedReply.Success("{\"Code\":\"4821\"}").AfterFrames(2));
-        Main.OnCreateGameButtonPressed();
-        Assert.False(Main.CreateGameButton!.Interactable);
+        MainMenu.OnCreateGameButtonPressed();
+        Assert.False(MainMenu.CreateGameButton!.Interactable);
 
-        Main.OnCreateGameButtonPressed();
+        MainMenu.OnCreateGameButtonPressed();
         Lobby.EnterLobby();
         _room.Frames(4);
 
         Assert.Single(_room.Test.Backend.Sent<CreateChallengeRequest>());
         Assert.Single(Seats);
-        Assert.True(Main.CreateGameButton.Interactable);
+        Assert.True(MainMenu.CreateGameButton.Interactable);
     }
 
     [Theory]
