@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tessaro.Bench;
 using Tessaro.Engine.Hosting;
 using Tessaro.LocalBackend;
 using Tessaro.Platform.Backend;
@@ -7,11 +8,12 @@ using Tessaro.Platform.Backend;
 namespace Tessaro.Backend.Bench;
 
 /// <summary>
-/// Pushed messages per second to one session, in the steady state of a running client: the broker builds each game
+/// Game messages per second to one session, in the steady state of a running client: the broker builds each game
 /// message with its envelope, tracks it as unacknowledged and delivers it to the app's client through the main-thread
 /// queue (drained every 1,000 messages, as frames would); the handler renders the message's JSON text and acknowledges
-/// it, which answers with a "messageRemoved" push that is rendered too. Both kinds count as pushed messages; the game
-/// messages alone are reported beside them. Arguments: game messages per round (default 200,000), rounds (default 5).
+/// it, which answers with a "messageRemoved" push that is rendered too. The game messages are the figure and the
+/// target; every push the handler received, removals included, is reported beside them. Arguments: game messages per
+/// round (default 200,000), rounds (default 5).
 /// </summary>
 internal static class BrokerBenchmark
 {
@@ -42,20 +44,23 @@ internal static class BrokerBenchmark
             });
 
             Measure(engine, backend, recipient, count / 10);
-            var best = 0.0;
+            var gameMessages = new Rounds(higherIsBetter: true);
+            var pushes = new Rounds(higherIsBetter: true);
             for (var round = 1; round <= rounds; round++)
             {
                 var before = delivered;
                 var seconds = Measure(engine, backend, recipient, count);
-                var pushes = (delivered - before) / seconds;
-                best = Math.Max(best, pushes);
+                gameMessages.Add(count / seconds);
+                pushes.Add((delivered - before) / seconds);
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"round {round}: {pushes:N0} pushed messages/s ({count / seconds:N0} game messages/s, each acknowledged)"));
+                    $"round {round}: {count / seconds:N0} game messages/s, each acknowledged ({(delivered - before) / seconds:N0} pushes/s received, removals included)"));
             }
 
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"best: {best:N0} pushed messages/s (target {Target:N0}); {jsonCharacters:N0} JSON characters rendered"));
-            return best >= Target ? 0 : 1;
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"game messages/s: {gameMessages.Describe("N0")} (target {Target:N0} at best); pushes/s received: {pushes.Describe("N0")}; {jsonCharacters:N0} JSON characters rendered"));
+            return gameMessages.Best >= Target ? 0 : 1;
         }
         finally
         {

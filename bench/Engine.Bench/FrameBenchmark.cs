@@ -13,11 +13,11 @@ internal static class FrameBenchmark
     private const int RoutineCount = 500;
     private const int FrameHookCount = 200;
 
-    public static bool Run(int frames)
+    public static bool Run(int framesPerRound)
     {
         using var host = EngineHost.CreateHeadless();
         BuildScene();
-        return SteadyState.Measure($"objects ({ObjectCount} objects, {RoutineCount} routines, {FrameHookCount} frame hooks)", frames, host.Step);
+        return SteadyState.Measure($"objects ({ObjectCount} objects, {RoutineCount} routines, {FrameHookCount} frame hooks)", framesPerRound, host.Step);
     }
 
     private static void BuildScene()

@@ -1,6 +1,6 @@
 using Tessaro.Engine.Bench;
 
-var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
-var objects = FrameBenchmark.Run(frames);
-var widgets = WidgetFrameBenchmark.Run(frames);
+var framesPerRound = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 4_000;
+var objects = FrameBenchmark.Run(framesPerRound);
+var widgets = WidgetFrameBenchmark.Run(framesPerRound);
 return objects && widgets ? 0 : 1;

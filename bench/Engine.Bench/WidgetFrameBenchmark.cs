@@ -18,13 +18,13 @@ internal static class WidgetFrameBenchmark
     private const int TweenCount = 50;
     private const int AnimatorCount = 20;
 
-    public static bool Run(int frames)
+    public static bool Run(int framesPerRound)
     {
         using var host = EngineHost.CreateHeadless();
         var canvas = BuildScreen();
         var graphics = new List<Graphic>();
         var checksum = 0f;
-        var passed = SteadyState.Measure($"widgets ({RowCount * WidgetsPerRow} widgets, {TweenCount} tweens, {AnimatorCount} animators)", frames, dt =>
+        var passed = SteadyState.Measure($"widgets ({RowCount * WidgetsPerRow} widgets, {TweenCount} tweens, {AnimatorCount} animators)", framesPerRound, dt =>
         {
             host.Step(dt);
             graphics.Clear();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tessaro.Bench;
 using Tessaro.LocalBackend.Rules;
 using Tessaro.LocalBackend.Rules.Cards;
 using Tessaro.LocalBackend.Rules.Evaluation;
@@ -10,22 +11,21 @@ internal static class EvaluatorBench
 {
     private const int HandCount = 1 << 20;
 
-    public static double Run(GameType gameType, int rounds)
+    public static void Run(GameType gameType, int rounds)
     {
         Card[] cards = Deal(gameType);
         HandEvaluator evaluator = HandEvaluator.For(gameType);
         long checksum = Evaluate(evaluator, cards);
 
-        var watch = Stopwatch.StartNew();
+        var millionsPerSecond = new Rounds(higherIsBetter: true);
         for (int round = 0; round < rounds; round++)
         {
+            var started = Stopwatch.GetTimestamp();
             checksum += Evaluate(evaluator, cards);
+            millionsPerSecond.Add(HandCount / Stopwatch.GetElapsedTime(started).TotalSeconds / 1e6);
         }
 
-        watch.Stop();
-        double perSecond = (double)HandCount * rounds / watch.Elapsed.TotalSeconds;
-        Console.WriteLine($"7-card evaluation ({gameType}): {perSecond / 1e6:F1} million hands/s on one core (checksum {checksum})");
-        return perSecond;
+        Console.WriteLine($"7-card evaluation ({gameType}), million hands/s on one core: {millionsPerSecond.Describe("F1")} (checksum {checksum})");
     }
 
     private static long Evaluate(HandEvaluator evaluator, Card[] cards)

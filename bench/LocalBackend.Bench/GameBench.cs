@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tessaro.Bench;
 using Tessaro.LocalBackend.Rules;
 using Tessaro.LocalBackend.Rules.Betting;
 using Tessaro.LocalBackend.Rules.Policies;
@@ -8,14 +9,20 @@ namespace Tessaro.LocalBackend.Bench;
 /// <summary>A seeded six-player game of 1,000 hands with house players; busted players rebuy so every hand is played.</summary>
 internal static class GameBench
 {
-    public static TimeSpan Run(int hands)
+    public static void Run(int hands, int rounds)
     {
         Play(hands);
-        var watch = Stopwatch.StartNew();
-        int actions = Play(hands);
-        watch.Stop();
-        Console.WriteLine($"6-player game: {hands} hands, {actions} moves in {watch.Elapsed.TotalMilliseconds:F1} ms");
-        return watch.Elapsed;
+        var milliseconds = new Rounds(higherIsBetter: false);
+        var actions = 0;
+        for (var round = 0; round < rounds; round++)
+        {
+            var watch = Stopwatch.StartNew();
+            actions = Play(hands);
+            watch.Stop();
+            milliseconds.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        Console.WriteLine($"6-player game: {hands} hands, {actions} moves, ms: {milliseconds.Describe("F1")}");
     }
 
     private static int Play(int hands)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tessaro.Bench;
 using Tessaro.Engine.Hosting;
 using Tessaro.LocalBackend.Rules.Policies;
 using Tessaro.LocalBackend.Sessions;
@@ -16,7 +17,27 @@ internal static class HostedGameBench
 {
     private const string Settings = "smallBlind,10|bigBlind,20|startingAmountOfChips,1000000|allowRebuys,0|increasingBlinds,0|reactionTime,0|gametype,0|limit,0";
 
-    public static TimeSpan Run(int hands)
+    /// <summary>
+    /// Plays a short first game, whose time includes compiling the message path, and a full game while the runtime
+    /// finishes recompiling its hot methods (profiled, then optimised); then the measured games.
+    /// </summary>
+    public static void Run(int firstHands, int hands, int rounds)
+    {
+        var first = Play(firstHands);
+        Console.WriteLine($"first {first.Describe(firstHands)} (code not yet compiled)");
+        Console.WriteLine($"settling {Play(hands).Describe(hands)}");
+        var milliseconds = new Rounds(higherIsBetter: false);
+        for (var round = 1; round <= rounds; round++)
+        {
+            var game = Play(hands);
+            milliseconds.Add(game.Elapsed.TotalMilliseconds);
+            Console.WriteLine($"round {round}: {game.Describe(hands)}");
+        }
+
+        Console.WriteLine($"6-player game of {hands} hands through the host, ms: {milliseconds.Describe("F1")}");
+    }
+
+    private static Game Play(int hands)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tessaro-game-bench", Guid.NewGuid().ToString("N"));
         try
@@ -40,14 +61,13 @@ internal static class HostedGameBench
             }
 
             watch.Stop();
-            var paused = GC.GetTotalPauseDuration() - pausedBefore;
-            var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
-            var pushes = peers.Sum(peer => peer.MessagesReceived);
-            var requests = peers.Sum(peer => peer.RepliesReceived);
-            Console.WriteLine(
-                $"6-player game through the host: {hands} hands, {frames} frames, {requests} requests, {pushes} pushed messages in {watch.Elapsed.TotalMilliseconds:F1} ms"
-                + $" ({allocated / (1024 * 1024)} MB allocated, {paused.TotalMilliseconds:F0} ms paused for garbage collection)");
-            return watch.Elapsed;
+            return new Game(
+                watch.Elapsed,
+                frames,
+                peers.Sum(peer => peer.RepliesReceived),
+                peers.Sum(peer => peer.MessagesReceived),
+                GC.GetTotalAllocatedBytes() - allocatedBefore,
+                GC.GetTotalPauseDuration() - pausedBefore);
         }
         finally
         {
@@ -70,5 +90,13 @@ internal static class HostedGameBench
 
         engine.RunUntil(() => peers.Skip(1).All(peer => peer.LastReply("JoinChallengeCodeRequest") is not null), 10);
         return code;
+    }
+
+    /// <summary>One played game; messages are counted once per recipient and "MessageUUID", duplicates left out.</summary>
+    private readonly record struct Game(TimeSpan Elapsed, int Frames, int Requests, int Messages, long Allocated, TimeSpan Paused)
+    {
+        public string Describe(int hands) =>
+            $"game: {hands} hands, {Frames} frames, {Requests} requests, {Messages} pushed messages in {Elapsed.TotalMilliseconds:F1} ms"
+            + $" ({Allocated / (1024 * 1024)} MB allocated, {Paused.TotalMilliseconds:F0} ms paused for garbage collection)";
     }
 }

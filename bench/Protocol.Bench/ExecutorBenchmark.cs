@@ -1,25 +1,28 @@
 using System.Diagnostics;
+using Tessaro.Bench;
 using Tessaro.Platform.Backend;
 using Tessaro.Service;
 
 namespace Tessaro.Protocol.Bench;
 
 /// <summary>
-/// Pushed messages per second through the executor's acknowledgement, buffering and ordering, with the handlers
-/// and the acknowledgement's sending stubbed: a fifth of the deliveries are duplicates, and deliveries are shuffled
-/// within windows of 8. The first fifth of the stream warms the buffers up and is not measured.
+/// Pushed messages through the executor's acknowledgement, buffering and ordering, with the handlers and the
+/// acknowledgement's sending stubbed: a fifth of the deliveries are duplicates, and deliveries are shuffled within
+/// windows of 8. The first fifth of the stream warms the buffers up and is not measured. Messages are counted once,
+/// when they run; deliveries, duplicates included, beside them.
 /// </summary>
 internal static class ExecutorBenchmark
 {
     private const int Contexts = 50;
     private const int Rounds = 5;
-    private const double RequiredPerSecond = 1_000_000;
+    private const double RequiredDeliveriesPerSecond = 1_000_000;
 
     public static bool Run(int messages)
     {
         var deliveries = DeliveryStream.Create(messages, Contexts, new Random(11));
         var warmUp = deliveries.Length / 5;
-        var best = 0.0;
+        var messageRates = new Rounds(higherIsBetter: true);
+        var deliveryRates = new Rounds(higherIsBetter: true);
         long allocated = 0;
         for (var round = 0; round < Rounds; round++)
         {
@@ -30,6 +33,12 @@ internal static class ExecutorBenchmark
                 executor.Receive(deliveries[i]);
             }
 
+            // The previous round's id tables (tens of megabytes) are garbage now. A collection of them running while
+            // this round is measured retires the thread's allocation buffer, which counts as kilobytes allocated.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var executedBefore = host.Executed;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             for (var i = warmUp; i < deliveries.Length; i++)
@@ -39,7 +48,8 @@ internal static class ExecutorBenchmark
 
             var elapsed = Stopwatch.GetElapsedTime(started);
             allocated = Math.Max(allocated, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            best = Math.Max(best, (deliveries.Length - warmUp) / elapsed.TotalSeconds);
+            messageRates.Add((host.Executed - executedBefore) / elapsed.TotalSeconds);
+            deliveryRates.Add((deliveries.Length - warmUp) / elapsed.TotalSeconds);
             if (host.Executed != messages || host.Acknowledged != messages)
             {
                 Console.WriteLine($"round {round}: ran {host.Executed} and acknowledged {host.Acknowledged} of {messages} messages [WRONG]");
@@ -47,9 +57,11 @@ internal static class ExecutorBenchmark
             }
         }
 
-        var verdict = best >= RequiredPerSecond && allocated == 0 ? "ok" : "OVER BUDGET";
+        var verdict = deliveryRates.Best >= RequiredDeliveriesPerSecond && allocated == 0 ? "ok" : "OVER BUDGET";
+        Console.WriteLine($"executor ({messages} messages in {deliveries.Length} deliveries, {Contexts} contexts):");
+        Console.WriteLine($"  messages run per second: {messageRates.Describe("N0")}");
         Console.WriteLine(
-            $"executor ({messages} messages, {deliveries.Length} deliveries, {Contexts} contexts): {best:N0} deliveries per second, "
+            $"  deliveries per second: {deliveryRates.Describe("N0")} (budget {RequiredDeliveriesPerSecond:N0} at best); "
             + $"{allocated} bytes allocated while measured [{verdict}]");
         return verdict == "ok";
     }

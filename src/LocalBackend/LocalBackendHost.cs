@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.SceneManagement;
+using Tessaro.Engine.Timing;
 using Tessaro.LocalBackend.Accounts;
 using Tessaro.LocalBackend.Faults;
 using Tessaro.LocalBackend.Files;
@@ -46,7 +47,7 @@ public sealed class LocalBackendHost : IDisposable
     private LocalBackendHost(LocalBackendOptions options)
     {
         _options = options;
-        var database = new BackendDatabase(options.DataFolder);
+        var database = new BackendDatabase(options.DataFolder, Time.Now);
         _connection = database.Open();
         _accounts = new AccountStore(_connection);
         _fileStore = new FileStore(database, options.DownloadsFolder);

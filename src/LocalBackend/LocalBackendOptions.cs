@@ -9,8 +9,11 @@ public sealed record LocalBackendOptions
     /// <summary>House players that join each table the app's user creates (0 for none).</summary>
     public int HousePlayers { get; init; }
 
-    /// <summary>PBKDF2 iterations for new password hashes; stored hashes keep the count they were made with.</summary>
-    public int PasswordIterations { get; init; } = 100_000;
+    /// <summary>
+    /// PBKDF2-HMAC-SHA256 iterations for new password hashes. Each hash is stored with its count; one made with fewer is
+    /// made again with this count at its next successful sign-in. Tests lower it to stay fast.
+    /// </summary>
+    public int PasswordIterations { get; init; } = 600_000;
 
     /// <summary>Consecutive failed sign-ins that lock an account.</summary>
     public int LockAfterFailedLogins { get; init; } = 5;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Tessaro.Engine.Raylib.Windowing;
 
 namespace Tessaro.Desktop;
@@ -9,15 +10,18 @@ internal sealed record DesktopOptions
     public const string Usage = """
         Usage: Tessaro.Desktop [options]
           --data PATH        data folder (default $XDG_DATA_HOME/tessaro or ~/.local/share/tessaro)
-          --size WxH         window size in pixels (default 540x960)
-          --tall             the tall phone shape, 540x1170
+          --size WxH         first window size in pixels (default 540x960), scaled down to fit the screen
+          --tall             the tall phone shape, 540x1170 (or resize the window to a taller shape)
           --frames N         run N frames, then quit
           --screenshot PATH  save the last frame as a PNG (needs --frames)
           --scene NAME       start in this scene (for instance "gallery")
           --backend NAME     the game backend: "local", the embedded one (the default and the only one here)
           --house-players N  house players that join a table you create (default 3)
-          --facebook-key KEY the key desktop Facebook logins are signed with, shared with the local backend
-                             (or the environment variable TESSARO_FACEBOOK_KEY; without either, Facebook login is off)
+          --facebook-key KEY the key desktop Facebook logins are signed with, shared with the local backend;
+                             other users of this machine can see a key given here in the list of processes
+          --facebook-key-file PATH
+                             read that key from a file instead (or from the environment variable
+                             TESSARO_FACEBOOK_KEY; without a key, Facebook login is off)
           --facebook-name N  who the desktop Facebook login signs in as (default "Alex Morgan")
           --facebook-email E that user's e-mail (default alex.morgan@example.com)
           --help             show this text
@@ -48,7 +52,15 @@ internal sealed record DesktopOptions
 
     private const string FacebookKeyVariable = "TESSARO_FACEBOOK_KEY";
 
-    /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
+    /// <summary>A key file holds the key alone; the cap keeps a wrong path (a device, a large file) from being read whole.</summary>
+    private const int MaxKeyFileBytes = 4096;
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Reads the arguments; throws <see cref="FormatException"/> with a message for the user on a bad one, and
+    /// <see cref="IOException"/> with a one-line message when the key file cannot be used.
+    /// </summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
@@ -66,6 +78,7 @@ internal sealed record DesktopOptions
                 "--backend" => WithBackend(options, Value(args, ref i)),
                 "--house-players" => options with { HousePlayers = Count(Value(args, ref i), arg) },
                 "--facebook-key" => options with { FacebookTokenKey = Value(args, ref i) },
+                "--facebook-key-file" => options with { FacebookTokenKey = KeyFromFile(Value(args, ref i)) },
                 "--facebook-name" => options with { FacebookName = Value(args, ref i) },
                 "--facebook-email" => options with { FacebookEmail = Value(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -100,6 +113,48 @@ internal sealed record DesktopOptions
         }
 
         return args[++i];
+    }
+
+    /// <summary>The key is the file's text without the white space around it, so a final line break does not count.</summary>
+    private static string KeyFromFile(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new IOException($"The Facebook key file {path} is a folder, not a file.");
+        }
+
+        var bytes = new byte[MaxKeyFileBytes + 1];
+        int length;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
+            length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new IOException($"The Facebook key file {path} does not exist.", exception);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The Facebook key file {path} cannot be read: {exception.Message}", exception);
+        }
+
+        if (length > MaxKeyFileBytes)
+        {
+            throw new IOException($"The Facebook key file {path} is longer than {MaxKeyFileBytes} bytes; it should hold the key alone.");
+        }
+
+        string key;
+        try
+        {
+            key = s_strictUtf8.GetString(bytes, 0, length).Trim();
+        }
+        catch (DecoderFallbackException exception)
+        {
+            throw new IOException($"The Facebook key file {path} does not hold text.", exception);
+        }
+
+        return key.Length > 0 ? key : throw new IOException($"The Facebook key file {path} is empty.");
     }
 
     private static DesktopOptions WithSize(DesktopOptions options, string value)

@@ -26,6 +26,11 @@ catch (FormatException error)
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
 }
+catch (IOException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 2;
+}
 
 if (options.ShowHelp)
 {
@@ -33,22 +38,20 @@ if (options.ShowHelp)
     return 0;
 }
 
-var scenes = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+var startScene = SceneRegistry.Find(options.Scene ?? SceneNames.Start);
+if (startScene is null)
 {
-    [StartScene.Name] = StartScene.Build<TessaroSplashScreen>,
-    [LoginScene.Name] = LoginScene.Build,
-    [LobbyScene.Name] = LobbyScene.Build,
-    [GalleryScene.Name] = GalleryScene.Build,
-    [GalleryScene.WithDialogName] = GalleryScene.BuildWithDialog,
-};
-var startScene = options.Scene ?? StartScene.Name;
-if (!scenes.ContainsKey(startScene))
-{
-    Console.Error.WriteLine($"Unknown scene '{startScene}'. Scenes: {string.Join(", ", scenes.Keys)}.");
+    Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");
     return 2;
 }
 
-Directory.CreateDirectory(options.DataFolder);
+using var dataFolderLock = DataFolderLock.TryAcquire(options.DataFolder, out var dataFolderProblem);
+if (dataFolderLock is null)
+{
+    Console.Error.WriteLine(dataFolderProblem);
+    return 2;
+}
+
 var wallStart = DateTime.Now;
 using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 var window = new WindowOptions
@@ -57,9 +60,15 @@ var window = new WindowOptions
     Height = options.Height,
     FrameLimit = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
+    Background = Palette.Felt,
 };
+using var desktop = DesktopStart.OpenWindow(window);
+if (desktop is null)
+{
+    return 3;
+}
+
 using var http = new HttpClientTransport();
-using var desktop = new DesktopWindow(window, Path.Combine(AppContext.BaseDirectory, "assets", "Fonts"));
 using var host = new EngineHost(new HostOptions
 {
     ScreenPixelWidth = window.Width,
@@ -94,10 +103,6 @@ PlatformServices.Install(new PlatformServices
     UrlOpener = new DesktopUrlOpener(),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
 });
-foreach (var (name, build) in scenes)
-{
-    host.Scenes.Register(name, build);
-}
-
-host.Scenes.Load(scenes.Keys.First(name => string.Equals(name, startScene, StringComparison.OrdinalIgnoreCase)));
+SceneRegistry.RegisterAll(host.Scenes);
+host.Scenes.Load(startScene);
 return desktop.Run(host) ? 0 : 1;

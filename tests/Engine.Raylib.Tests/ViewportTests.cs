@@ -39,4 +39,41 @@ public sealed class ViewportTests
         Assert.Equal(Vector2.Zero, viewport.ToLogical(new Vector2(10f, 10f)));
         Assert.Equal(0f, viewport.LogicalHeight);
     }
+
+    [Theory]
+    [InlineData(540, 960, 540, 960, 0, 0)] // the normal phone: the whole window
+    [InlineData(540, 1170, 540, 1170, 0, 0)] // the tall phone: the whole window
+    [InlineData(600, 1200, 600, 1200, 0, 0)] // in between: the canvas follows the window
+    [InlineData(1000, 960, 540, 960, 230, 0)] // too wide: bars left and right, the normal shape
+    [InlineData(540, 1400, 540, 1170, 0, 115)] // too tall: bars above and below, the tall shape
+    [InlineData(1280, 1024, 576, 1024, 352, 0)] // a landscape window
+    public void The_canvas_follows_the_window_within_the_phone_shapes_and_is_letterboxed_outside(
+        int windowWidth, int windowHeight, int width, int height, int originX, int originY)
+    {
+        var viewport = Viewport.Letterboxed(windowWidth, windowHeight, AspectRange.Phones);
+
+        Assert.Equal(new Viewport(width, height, originX, originY), viewport);
+    }
+
+    [Fact]
+    public void The_pointer_maps_through_the_letterbox_onto_the_canvas()
+    {
+        var viewport = Viewport.Letterboxed(1000, 960, AspectRange.Phones);
+
+        Assert.Equal(new Vector2(0f, 1920f), viewport.ToLogical(new Vector2(230f, 0f)));
+        Assert.Equal(new Vector2(1080f, 0f), viewport.ToLogical(new Vector2(770f, 960f)));
+        Assert.True(viewport.ToLogical(new Vector2(100f, 480f)).X < 0f, "a point on the left bar lies off the screen");
+        Assert.Equal(new Vector2(230f, 0f), viewport.ToPixels(new Vector2(0f, 1920f)));
+        Assert.Equal(new Rect(230f, 0f, 540f, 960f), viewport.Canvas);
+    }
+
+    [Theory]
+    [InlineData(1.5, 16.0 / 9.0)]
+    [InlineData(1.9, 1.9)]
+    [InlineData(2.0, 2.0)]
+    [InlineData(2.5, 19.5 / 9.0)]
+    public void The_phone_shapes_run_from_the_normal_one_to_the_tall_one(double aspect, double clamped)
+    {
+        Assert.Equal(clamped, AspectRange.Phones.Clamp(aspect), 9);
+    }
 }

@@ -23,9 +23,9 @@ public sealed class SignUpScenarioTests : IDisposable
         }
 
         using var second = new AppRun(_dataFolder);
-        second.RunUntil(() => AppRun.Shown<LobbyMainMenu>() is { HelloText.Value: "ADA" } && Scenes.Active.Name == LobbyController.LobbySceneName, "the lobby on the second start");
+        second.RunUntil(() => AppRun.Shown<LobbyMainMenu>() is { HelloText.Value: "ADA" } && Scenes.Active.Name == SceneNames.Lobby, "the lobby on the second start");
         Assert.False(second.Log.Contains("--------------LoadLoginScene--------------"));
-        Assert.NotEmpty(LoginController.Instance.LoginPlayer.PlayerData.PlayerID);
+        Assert.NotEmpty(LoginController.Instance.LoginPlayer.PlayerData.PlayerID!);
         Assert.DoesNotContain(second.Log.Entries, entry => entry.Exception is not null);
     }
 

@@ -8,27 +8,42 @@ namespace Tessaro.Engine.Raylib.Audio;
 /// <summary>
 /// Plays clips through the audio device. Each clip is decoded once; each play gets its own sound alias, so plays
 /// of one clip overlap instead of restarting each other. Without an audio device every play is silent and ends
-/// after the clip's length. Call <see cref="Update"/> once a frame to restart loops and free finished plays.
+/// after the clip's length; audio is opened only where <see cref="AudioDevices"/> finds a device. Call <see cref="Update"/> once a frame to restart loops and free finished plays.
 /// </summary>
 public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
 {
     private readonly Dictionary<SoundClip, Sound> _decoded = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibPlay> _playing = [];
     private readonly bool _hasDevice;
+    private string? _silentReason;
 
-    public RaylibSoundBackend()
+    /// <summary>Opens the audio device when <paramref name="deviceExpected"/>; otherwise every play is silent.</summary>
+    public RaylibSoundBackend(bool deviceExpected)
     {
+        if (!deviceExpected)
+        {
+            _silentReason = "No audio device was found; sounds are silent.";
+            return;
+        }
+
         InitAudioDevice();
         _hasDevice = IsAudioDeviceReady();
         if (!_hasDevice)
         {
-            Log.Warning("No audio device could be opened; sounds are silent.");
+            _silentReason = "No audio device could be opened; sounds are silent.";
         }
     }
 
     public IPlayingSound Play(SoundClip clip, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (_silentReason is { } reason)
+        {
+            // Told once, at the first play, so that it reaches the host's log rather than the console.
+            Log.Info(reason);
+            _silentReason = null;
+        }
+
         if (!_hasDevice || pitch <= 0f || Decoded(clip) is not { } sound)
         {
             return new SilentPlay(clip, pitch, loop);

@@ -38,17 +38,21 @@ public sealed class GpuTextures : IDisposable
         return gpu;
     }
 
-    /// <summary>Releases the GPU copies of textures that were destroyed.</summary>
-    public void ReleaseDestroyed()
+    /// <summary>Releases the GPU copies of textures that were destroyed; says whether there were any.</summary>
+    public bool ReleaseDestroyed()
     {
+        var released = false;
         foreach (var (texture, entry) in _entries)
         {
             if (!texture.IsAlive)
             {
                 UnloadTexture(entry.Gpu);
                 _entries.Remove(texture);
+                released = true;
             }
         }
+
+        return released;
     }
 
     public void Dispose()

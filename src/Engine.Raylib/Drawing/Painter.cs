@@ -11,7 +11,7 @@ namespace Tessaro.Engine.Raylib.Drawing;
 /// Draws primitives given in the local units of a transform (a UI rect's space, y up) into the window: rectangles,
 /// anti-aliased rounded rectangles and ellipses, texture regions, filled sectors and axis-aligned clip rectangles.
 /// Every primitive is a textured quad or triangle in Raylib's batch; shapes share one texture, so runs of shapes
-/// cost one draw call.
+/// cost one draw call. A frame is recorded into <see cref="Recorded"/> first and reaches the GPU when replayed.
 /// </summary>
 public sealed class Painter : IDisposable
 {
@@ -26,17 +26,33 @@ public sealed class Painter : IDisposable
 
     public Viewport Viewport { get; private set; }
 
+    /// <summary>What the frame begun last has drawn so far, in window pixels.</summary>
+    internal DrawList Recorded { get; private set; } = new();
+
     /// <summary>Pixels per local unit along the current transform's y axis, for choosing glyph sizes.</summary>
     public float PixelsPerUnit { get; private set; } = 1f;
 
-    /// <summary>Starts a frame drawn into a window of this pixel size, in world (logical screen) units, unclipped.</summary>
-    public void BeginFrame(Viewport viewport)
+    /// <summary>
+    /// Starts recording a frame drawn onto this canvas of the window, in world (logical screen) units, clipped to
+    /// the logical screen only (so nothing spills into the bars beside a letterboxed canvas), into
+    /// <paramref name="into"/>, which is emptied first.
+    /// </summary>
+    internal void BeginFrame(Viewport viewport, DrawList into)
     {
         Viewport = viewport;
-        _worldToPixels = new Matrix3x2(viewport.Scale, 0f, 0f, -viewport.Scale, 0f, viewport.LogicalHeight * viewport.Scale);
+        Recorded = into;
+        into.Clear();
+        _worldToPixels = new Matrix3x2(viewport.Scale, 0f, 0f, -viewport.Scale, viewport.OriginX, viewport.OriginY + (viewport.LogicalHeight * viewport.Scale));
         _clip = null;
-        Rlgl.DisableBackfaceCulling();
+        Scissor(viewport.Canvas);
         SetTransform(Matrix4x4.Identity);
+    }
+
+    /// <summary>Ends the frame's recording: drawing after it is no longer clipped.</summary>
+    internal void EndFrame()
+    {
+        _clip = null;
+        Recorded.Add(new DrawCommand { Operation = DrawOperation.EndScissor });
     }
 
     /// <summary>Later primitives are given in the local space that <paramref name="localToWorld"/> maps to the screen.</summary>
@@ -56,18 +72,7 @@ public sealed class Painter : IDisposable
         }
 
         _clip = clip;
-        if (clip is not { } rect)
-        {
-            EndScissorMode();
-            return;
-        }
-
-        var px = Viewport.ToPixels(rect);
-        var x = (int)MathF.Floor(px.X);
-        var y = (int)MathF.Floor(px.Y);
-        var w = Math.Max(0, (int)MathF.Ceiling(px.XMax) - x);
-        var h = Math.Max(0, (int)MathF.Ceiling(px.YMax) - y);
-        BeginScissorMode(x, y, w, h);
+        Scissor(clip is { } rect ? Intersection(Viewport.ToPixels(rect), Viewport.Canvas) : Viewport.Canvas);
     }
 
     public void FillRect(Rect rect, Color color)
@@ -167,7 +172,7 @@ public sealed class Painter : IDisposable
         }
 
         var gpu = Textures.Get(texture);
-        Quad(gpu, rect, new Rectangle(region.X, texture.Height - region.YMax, region.Width, region.Height), ToRaylib(color));
+        Quad(gpu, rect, new Rectangle(region.X, texture.Height - region.YMax, region.Width, region.Height), ToRaylib(color), texture.Version);
     }
 
     /// <summary>
@@ -189,27 +194,25 @@ public sealed class Painter : IDisposable
         Span<Vector2> outline = stackalloc Vector2[7];
         var count = SweepOutline(rect, Math.Min(amount, 1f), outline);
         var tint = ToRaylib(color);
+        var version = texture is { IsAlive: true } ? texture.Version : 0;
         // Triangles go into the batch as quads with a doubled corner: switching the batch to triangle mode would
         // drop the texture of the current draw call.
-        Rlgl.SetTexture(gpu.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = new Vector2(center.X, rect.YMax);
         for (var i = 0; i < count; i++)
         {
-            Vertex(gpu, source, rect, center);
-            Vertex(gpu, source, rect, previous);
-            Vertex(gpu, source, rect, outline[i]);
-            Vertex(gpu, source, rect, outline[i]);
+            Recorded.Add(new DrawCommand(DrawOperation.Quad, gpu.Id, version, tint,
+                Pixel(center), Pixel(previous), Pixel(outline[i]), Pixel(outline[i]),
+                TexCoord(gpu, source, rect, center), TexCoord(gpu, source, rect, previous),
+                TexCoord(gpu, source, rect, outline[i]), TexCoord(gpu, source, rect, outline[i])));
             previous = outline[i];
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A region of a GPU texture (pixels from its top-left corner) over a local rectangle.</summary>
-    internal void Quad(Texture2D texture, Rect rect, Rectangle source, RlColor tint)
+    internal void Quad(Texture2D texture, Rect rect, Rectangle source, RlColor tint) => Quad(texture, rect, source, tint, 0);
+
+    /// <summary>As <see cref="Quad(Texture2D, Rect, Rectangle, RlColor)"/>, for a texture whose content has this version.</summary>
+    private void Quad(Texture2D texture, Rect rect, Rectangle source, RlColor tint, int version)
     {
         var u0 = source.X / texture.Width;
         var u1 = (source.X + source.Width) / texture.Width;
@@ -219,19 +222,8 @@ public sealed class Painter : IDisposable
         var topLeft = Vector2.Transform(new Vector2(rect.X, rect.YMax), _toPixels);
         var topRight = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), _toPixels);
         var bottomRight = Vector2.Transform(new Vector2(rect.XMax, rect.Y), _toPixels);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Recorded.Add(new DrawCommand(DrawOperation.Quad, texture.Id, version, tint, topLeft, bottomLeft, bottomRight, topRight,
+            new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0)));
     }
 
     public void Dispose() => _shapes.Dispose();
@@ -282,18 +274,41 @@ public sealed class Painter : IDisposable
         return angle < 0f ? angle + MathF.Tau : angle;
     }
 
-    private void Vertex(Texture2D texture, Rectangle source, Rect rect, Vector2 local)
+    private static Vector2 TexCoord(Texture2D texture, Rectangle source, Rect rect, Vector2 local)
     {
         var fx = (local.X - rect.X) / rect.Width;
         var fy = (rect.YMax - local.Y) / rect.Height;
-        Rlgl.TexCoord2f((source.X + (source.Width * fx)) / texture.Width, (source.Y + (source.Height * fy)) / texture.Height);
-        var pixel = Vector2.Transform(local, _toPixels);
-        Rlgl.Vertex2f(pixel.X, pixel.Y);
+        return new Vector2((source.X + (source.Width * fx)) / texture.Width, (source.Y + (source.Height * fy)) / texture.Height);
+    }
+
+    private Vector2 Pixel(Vector2 local) => Vector2.Transform(local, _toPixels);
+
+    private static Rect Intersection(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+
+    /// <summary>Limits drawing to a rectangle of window pixels, rounded outwards.</summary>
+    private void Scissor(Rect pixels)
+    {
+        var x = MathF.Floor(pixels.X);
+        var y = MathF.Floor(pixels.Y);
+        var w = MathF.Max(0f, MathF.Ceiling(pixels.XMax) - x);
+        var h = MathF.Max(0f, MathF.Ceiling(pixels.YMax) - y);
+        Recorded.Add(new DrawCommand { Operation = DrawOperation.Scissor, P0 = new Vector2(x, y), P1 = new Vector2(w, h) });
     }
 
     private void Ring(Vector2 localCenter, float innerPixels, float outerPixels, float startDegrees, float endDegrees, RlColor tint)
     {
-        var center = Vector2.Transform(localCenter, _toPixels);
-        DrawRing(center, innerPixels, outerPixels, startDegrees, endDegrees, 12, tint);
+        Recorded.Add(new DrawCommand
+        {
+            Operation = DrawOperation.Ring,
+            Tint = tint,
+            P0 = Pixel(localCenter),
+            P1 = new Vector2(innerPixels, outerPixels),
+            P2 = new Vector2(startDegrees, endDegrees),
+        });
     }
 }

@@ -5,12 +5,17 @@ using Tessaro.Engine.Raylib.Windowing;
 
 namespace Tessaro.Engine.Raylib.Rendering;
 
-/// <summary>Draws a host's frame into the open window.</summary>
+/// <summary>
+/// Draws a host's frame into the open window: the host's draw step records the frame, and the window replays it
+/// when it differs from the frame on screen.
+/// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly GpuTextures _textures = new();
     private readonly FontLibrary _fonts;
     private readonly UiDrawer _ui;
+    private DrawList _recorded = new();
+    private DrawList _shown = new();
 
     internal RaylibRenderer(string fontFolder)
     {
@@ -24,12 +29,31 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public TextPainter Text { get; }
 
+    /// <summary>Where in the window the host's screen is drawn; the window sets it each frame.</summary>
+    internal Viewport Viewport { get; set; }
+
+    /// <summary>Whether the frame recorded last draws anything other than the frame on screen.</summary>
+    internal bool Changed => !_recorded.SameAs(_shown);
+
     public void Draw(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        Painter.BeginFrame(new Viewport(host.Screen.PixelWidth, host.Screen.PixelHeight));
+        if (_textures.ReleaseDestroyed() | _fonts.ReleaseRetired())
+        {
+            // A released texture's id may be handed out again, so the frame on screen no longer compares safely.
+            _shown.Clear();
+        }
+
+        Painter.BeginFrame(Viewport, _recorded);
         _ui.Draw();
-        _textures.ReleaseDestroyed();
+        Painter.EndFrame();
+    }
+
+    /// <summary>Draws the recorded frame into the window's frame being drawn; from then on it is the frame on screen.</summary>
+    internal void Replay()
+    {
+        _recorded.Replay();
+        (_recorded, _shown) = (_shown, _recorded);
     }
 
     public void Dispose()

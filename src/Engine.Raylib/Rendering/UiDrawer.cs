@@ -8,7 +8,7 @@ namespace Tessaro.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the UI: root canvases by sort order, then tree order, each graphic in its rect's space (rotation and
 /// scale included) with its drawn colour (colour × tint × render alpha × alpha groups), clipped by the rect masks
-/// above it.
+/// above it and, for texts that keep inside their rect, by their own rect.
 /// </summary>
 internal sealed class UiDrawer
 {
@@ -67,7 +67,15 @@ internal sealed class UiDrawer
             return;
         }
 
-        _painter.SetClip(graphic.TryGetClipRect(out var clip) ? clip : null);
+        Rect? clip = graphic.TryGetClipRect(out var maskClip) ? maskClip : null;
+        if (graphic is Text { ClipsToRect: true })
+        {
+            var own = rect.WorldRect;
+            own = pressed ? own with { Y = own.Y - PressedDrop } : own;
+            clip = clip is { } outer ? outer.Intersect(own) : own;
+        }
+
+        _painter.SetClip(clip);
         _painter.SetTransform(pressed ? rect.LocalToWorld * Matrix4x4.CreateTranslation(0f, -PressedDrop, 0f) : rect.LocalToWorld);
         var local = rect.LocalRect;
         switch (graphic)
@@ -82,7 +90,7 @@ internal sealed class UiDrawer
                 DrawRawImage(raw, local);
                 break;
             case Text text:
-                _text.Draw(text.Value, local, text.FontSize, text.DrawColor, text.Bold, AlignmentFractions.Of(text.Alignment), text.Wrap, text.LineSpacing);
+                _text.Draw(text, local, text.DrawColor);
                 break;
         }
     }

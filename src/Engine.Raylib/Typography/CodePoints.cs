@@ -1,9 +1,9 @@
 namespace Tessaro.Engine.Raylib.Typography;
 
 /// <summary>
-/// The characters the bundled font is loaded with: Latin, Greek and Cyrillic letters for names, typographic
-/// punctuation, arrows, a few maths signs, stars, pointing hands and the card suits. Characters outside the set
-/// draw as a close stand-in where there is one, else as nothing.
+/// The characters the bundled font is loaded with up front: Latin, Greek and Cyrillic letters for names,
+/// typographic punctuation, arrows, a few maths signs, stars, pointing hands, the card suits and the replacement
+/// character. Other characters are loaded when a text first needs them.
 /// </summary>
 internal static class CodePoints
 {
@@ -25,20 +25,25 @@ internal static class CodePoints
         (0x261E, 0x261F),
         (0x2660, 0x2667),
         (0x2713, 0x2717),
+        (0xFFFD, 0xFFFD),
     ];
 
     /// <summary>Every loaded code point, ascending.</summary>
     public static int[] All { get; } = Build();
 
-    /// <summary>A loaded stand-in for a character the font lacks (emoji hands become the font's own hands), or -1.</summary>
+    /// <summary>A character drawn instead of one Raylib draws badly (no-break spaces), or -1.</summary>
     public static int StandIn(int codePoint) => codePoint switch
     {
         // Raylib gives blank glyphs other than the space no width, so no-break spaces draw as spaces.
         0x00A0 or 0x202F => ' ',
-        0x1F449 => 0x261E,
-        0x1F447 => 0x261F,
         _ => -1,
     };
+
+    /// <summary>
+    /// Characters that only steer how others are shown (joiners, variation selectors, zero-width spaces): they take
+    /// no room and draw nothing.
+    /// </summary>
+    public static bool IsInvisible(int codePoint) => codePoint is (>= 0x200B and <= 0x200F) or 0x2060 or 0xFEFF or (>= 0xFE00 and <= 0xFE0F);
 
     private static int[] Build()
     {

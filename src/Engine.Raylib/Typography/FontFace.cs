@@ -1,77 +1,65 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Tessaro.Engine.Raylib.Typography;
 
-/// <summary>One typeface rasterised at one pixel size: its glyph atlas and the metrics of every loaded character.</summary>
+/// <summary>
+/// One typeface rasterised at one pixel size, with its fallback: a character the main font lacks is drawn from the
+/// fallback font (emoji and other symbols), one neither has by the replacement character, so
+/// no character is drawn as nothing. Formatting characters that are meant to be unseen draw nothing.
+/// </summary>
 internal sealed class FontFace : IDisposable
 {
-    private const int AsciiLimit = 128;
+    private const int ReplacementCharacter = 0xFFFD;
 
-    private readonly Font _font;
-    private readonly int[] _ascii = new int[AsciiLimit];
-    private readonly Dictionary<int, int> _others = [];
+    private readonly GlyphAtlas _main;
+    private readonly GlyphAtlas _fallback;
 
-    public unsafe FontFace(byte[] ttf, int pixelSize)
+    public FontFace(FontFile main, FontFile fallback, int pixelSize, Action<Font> retire)
     {
-        var codePoints = CodePoints.All;
-        _font = LoadFontFromMemory(".ttf", ttf, pixelSize, codePoints, codePoints.Length);
-        SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        PixelSize = _font.BaseSize;
-        Array.Fill(_ascii, -1);
-        for (var i = 0; i < _font.GlyphCount; i++)
-        {
-            var value = _font.Glyphs[i].Value;
-            if (value < AsciiLimit)
-            {
-                _ascii[value] = i;
-            }
-            else
-            {
-                _others[value] = i;
-            }
-        }
+        _main = new GlyphAtlas(main, pixelSize, CodePoints.All, retire);
+        _fallback = new GlyphAtlas(fallback, pixelSize, [], retire);
     }
 
     /// <summary>Height of a line at the loaded size, in pixels (ascent plus descent).</summary>
-    public int PixelSize { get; }
+    public int PixelSize => _main.PixelSize;
 
-    public Texture2D Atlas => _font.Texture;
-
-    public int Padding => _font.GlyphPadding;
-
-    /// <summary>The glyph drawn for <paramref name="codePoint"/>, or -1 when the character has no glyph or stand-in.</summary>
-    public int GlyphIndex(int codePoint)
+    /// <summary>The atlas and glyph that draw <paramref name="codePoint"/>; false for characters that draw nothing.</summary>
+    public bool TryFind(int codePoint, out GlyphAtlas atlas, out int index)
     {
-        var index = Find(codePoint);
-        return index >= 0 ? index : Find(CodePoints.StandIn(codePoint));
-    }
-
-    public unsafe GlyphInfo Glyph(int index) => _font.Glyphs[index];
-
-    public unsafe Rectangle Region(int index) => _font.Recs[index];
-
-    /// <summary>How far the pen moves after the glyph, in pixels at the loaded size.</summary>
-    public unsafe float Advance(int index)
-    {
-        var glyph = _font.Glyphs[index];
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width;
-    }
-
-    public void Dispose() => UnloadFont(_font);
-
-    private int Find(int codePoint)
-    {
-        if (codePoint < 0)
+        atlas = _main;
+        index = -1;
+        if (CodePoints.IsInvisible(codePoint))
         {
-            return -1;
+            return false;
         }
 
-        if (codePoint < AsciiLimit)
+        if (CodePoints.StandIn(codePoint) is >= 0 and var standIn)
         {
-            return _ascii[codePoint];
+            codePoint = standIn;
         }
 
-        return _others.TryGetValue(codePoint, out var index) ? index : -1;
+        index = _main.Find(codePoint);
+        if (index < 0)
+        {
+            atlas = _fallback;
+            index = _fallback.Find(codePoint);
+        }
+
+        if (index < 0)
+        {
+            atlas = _main;
+            index = _main.Find(ReplacementCharacter);
+        }
+
+        return index >= 0;
+    }
+
+    /// <summary>How far to move glyphs of <paramref name="atlas"/> down, in pixels, so their baseline meets the main font's.</summary>
+    public float BaselineShift(GlyphAtlas atlas) => _main.Baseline - atlas.Baseline;
+
+    public void Dispose()
+    {
+        _main.Dispose();
+        _fallback.Dispose();
     }
 }

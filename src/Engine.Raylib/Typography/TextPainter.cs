@@ -1,20 +1,24 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Tessaro.Engine.Raylib.Drawing;
+using Tessaro.Engine.UI;
 
 namespace Tessaro.Engine.Raylib.Typography;
 
 /// <summary>
-/// Lays out and draws text in the painter's local units: the font size is the height of a line (ascent plus
-/// descent), line starts are <c>lineSpacing</c> font sizes apart, '\n' breaks lines and wrapping breaks them after
-/// blanks to fit the box width. Alignment is a fraction of the free space (x: 0 left, 1 right; y: 0 bottom, 1 top).
-/// Buffers are reused, so steady-state frames allocate nothing.
+/// Draws texts in the painter's local units as the engine's <see cref="TextLayout"/> lays them out, measuring with
+/// the glyphs it draws: each line's characters, its ellipsis and the caret. Buffers are reused, so steady-state
+/// frames allocate nothing.
 /// </summary>
-public sealed class TextPainter
+public sealed class TextPainter : ITextMeasurer
 {
     private readonly FontLibrary _fonts;
     private readonly Painter _painter;
-    private readonly List<Line> _lines = [];
+    private readonly TextLayout _layout = new();
+    private FontFace? _lastFace;
+    private bool _lastBold;
+    private float _lastPixels = float.NaN;
 
     public TextPainter(FontLibrary fonts, Painter painter)
     {
@@ -22,139 +26,89 @@ public sealed class TextPainter
         _painter = painter;
     }
 
-    public void Draw(string text, Rect box, float fontSize, Color color, bool bold, Vector2 alignment, bool wrap, float lineSpacing)
+    /// <summary>Draws <paramref name="text"/> in <paramref name="box"/>, its rect in the painter's local units.</summary>
+    public void Draw(Text text, Rect box, Engine.Color color)
     {
-        if (string.IsNullOrEmpty(text) || color.A <= 0f || fontSize <= 0f)
+        ArgumentNullException.ThrowIfNull(text);
+        if (color.A <= 0f || (string.IsNullOrEmpty(text.Value) && text.CaretIndex < 0))
         {
             return;
         }
 
-        var face = _fonts.Face(bold, fontSize * _painter.PixelsPerUnit);
+        _layout.Arrange(text, box, this);
+        var fontSize = _layout.FontSize;
+        if (fontSize <= 0f)
+        {
+            return;
+        }
+
+        var face = Face(text.Bold, fontSize);
         var unitsPerPixel = fontSize / face.PixelSize;
-        BreakLines(text, face, unitsPerPixel, wrap ? box.Width : float.PositiveInfinity);
-        var step = fontSize * lineSpacing;
-        var blockHeight = fontSize + ((_lines.Count - 1) * step);
-        var lineTop = box.YMax - ((box.Height - blockHeight) * (1f - alignment.Y));
         var tint = Painter.ToRaylib(color);
-        foreach (var line in _lines)
+        foreach (var line in _layout.Lines)
         {
-            var x = box.X + ((box.Width - line.Width) * alignment.X);
-            DrawLine(text, line, face, unitsPerPixel, new Vector2(x, lineTop), tint);
-            lineTop -= step;
+            var pen = line.Origin.X;
+            for (var i = line.Start; i < line.End;)
+            {
+                Rune.DecodeFromUtf16(text.Value.AsSpan(i), out var rune, out var length);
+                pen = DrawGlyph(face, rune.Value, unitsPerPixel, new Vector2(pen, line.Origin.Y), tint);
+                i += length;
+            }
+
+            if (line.Ellipsis)
+            {
+                DrawGlyph(face, TextLayout.EllipsisCharacter, unitsPerPixel, new Vector2(pen, line.Origin.Y), tint);
+            }
+        }
+
+        if (_layout.Caret is { } caret)
+        {
+            _painter.FillRect(caret, color);
         }
     }
 
-    private void DrawLine(string text, Line line, FontFace face, float unitsPerPixel, Vector2 penAtTop, Raylib_cs.Color tint)
+    /// <inheritdoc/>
+    public float Advance(int codePoint, float fontSize, bool bold)
     {
-        var padding = face.Padding;
-        var pen = penAtTop.X;
-        for (var i = line.Start; i < line.End; i = Next(text, i))
-        {
-            var glyphIndex = face.GlyphIndex(CodePointAt(text, i));
-            if (glyphIndex < 0)
-            {
-                continue;
-            }
-
-            var glyph = face.Glyph(glyphIndex);
-            var region = face.Region(glyphIndex);
-            if (region.Width > 0 && region.Height > 0)
-            {
-                var source = new Rectangle(region.X - padding, region.Y - padding, region.Width + (2 * padding), region.Height + (2 * padding));
-                var width = source.Width * unitsPerPixel;
-                var height = source.Height * unitsPerPixel;
-                var top = penAtTop.Y - ((glyph.OffsetY - padding) * unitsPerPixel);
-                var left = pen + ((glyph.OffsetX - padding) * unitsPerPixel);
-                _painter.Quad(face.Atlas, new Rect(left, top - height, width, height), source, tint);
-            }
-
-            pen += face.Advance(glyphIndex) * unitsPerPixel;
-        }
+        var face = Face(bold, fontSize);
+        return face.TryFind(codePoint, out var atlas, out var index) ? atlas.Advance(index) * fontSize / face.PixelSize : 0f;
     }
 
-    /// <summary>Splits the text into lines at '\n' and, when wider than <paramref name="wrapWidth"/>, after blanks.</summary>
-    private void BreakLines(string text, FontFace face, float unitsPerPixel, float wrapWidth)
+    /// <summary>Draws one character with its pen at the top of the line; returns where the pen moves to.</summary>
+    private float DrawGlyph(FontFace face, int codePoint, float unitsPerPixel, Vector2 penAtTop, Raylib_cs.Color tint)
     {
-        _lines.Clear();
-        var start = 0;
-        var width = 0f;
-        var breakAt = -1;
-        var widthAtBreak = 0f;
-        for (var i = 0; i < text.Length; i = Next(text, i))
+        if (!face.TryFind(codePoint, out var atlas, out var index))
         {
-            var c = text[i];
-            if (c == '\n')
-            {
-                _lines.Add(new Line(start, i, width));
-                start = i + 1;
-                width = 0f;
-                breakAt = -1;
-                continue;
-            }
-
-            var advance = AdvanceOf(text, i, face) * unitsPerPixel;
-            if (width + advance > wrapWidth && i > start && c != ' ')
-            {
-                if (breakAt > start)
-                {
-                    _lines.Add(new Line(start, breakAt, widthAtBreak));
-                    start = SkipBlanks(text, breakAt);
-                    width = WidthOf(text, start, i, face) * unitsPerPixel;
-                }
-                else
-                {
-                    _lines.Add(new Line(start, i, width));
-                    start = i;
-                    width = 0f;
-                }
-
-                breakAt = -1;
-            }
-
-            if (c == ' ' && i > start)
-            {
-                breakAt = i;
-                widthAtBreak = width;
-            }
-
-            width += advance;
+            return penAtTop.X;
         }
 
-        _lines.Add(new Line(start, text.Length, width));
-    }
-
-    private static float AdvanceOf(string text, int i, FontFace face)
-    {
-        var glyph = face.GlyphIndex(CodePointAt(text, i));
-        return glyph < 0 ? 0f : face.Advance(glyph);
-    }
-
-    private static float WidthOf(string text, int from, int to, FontFace face)
-    {
-        var width = 0f;
-        for (var i = from; i < to; i = Next(text, i))
+        var glyph = atlas.Glyph(index);
+        var region = atlas.Region(index);
+        if (region.Width > 0 && region.Height > 0)
         {
-            width += AdvanceOf(text, i, face);
+            var padding = atlas.Padding;
+            var source = new Rectangle(region.X - padding, region.Y - padding, region.Width + (2 * padding), region.Height + (2 * padding));
+            var width = source.Width * unitsPerPixel;
+            var height = source.Height * unitsPerPixel;
+            var top = penAtTop.Y - ((glyph.OffsetY + face.BaselineShift(atlas) - padding) * unitsPerPixel);
+            var left = penAtTop.X + ((glyph.OffsetX - padding) * unitsPerPixel);
+            _painter.Quad(atlas.Texture, new Rect(left, top - height, width, height), source, tint);
         }
 
-        return width;
+        return penAtTop.X + (atlas.Advance(index) * unitsPerPixel);
     }
 
-    private static int SkipBlanks(string text, int i)
+    /// <summary>The face for a line height in local units; remembers the last one, since a text asks for the same one per character.</summary>
+    private FontFace Face(bool bold, float fontSize)
     {
-        while (i < text.Length && text[i] == ' ')
+        var pixels = fontSize * _painter.PixelsPerUnit;
+        if (_lastFace is null || bold != _lastBold || pixels != _lastPixels)
         {
-            i++;
+            _lastFace = _fonts.Face(bold, pixels);
+            _lastBold = bold;
+            _lastPixels = pixels;
         }
 
-        return i;
+        return _lastFace;
     }
-
-    private static int CodePointAt(string text, int i) =>
-        Next(text, i) == i + 2 ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
-
-    private static int Next(string text, int i) =>
-        char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]) ? i + 2 : i + 1;
-
-    private readonly record struct Line(int Start, int End, float Width);
 }

@@ -11,6 +11,7 @@ public sealed record WindowOptions
     /// <summary>The height of the tall variant at the default width (height / width above 2).</summary>
     public const int TallHeight = 1170;
 
+    /// <summary>The first size asked for; it is scaled down, keeping its shape, when the screen has less room.</summary>
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
@@ -18,6 +19,12 @@ public sealed record WindowOptions
     public string Title { get; init; } = "Tessaro";
 
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>The shapes the canvas follows when the window is resized; outside them it is letterboxed.</summary>
+    public AspectRange Aspects { get; init; } = AspectRange.Phones;
+
+    /// <summary>The colour behind the canvas's content, shown from the very first frame, before anything is loaded.</summary>
+    public Color Background { get; init; } = Color.Black;
 
     /// <summary>Frames to run before quitting; none runs until the window is closed or the game quits.</summary>
     public int? FrameLimit { get; init; }

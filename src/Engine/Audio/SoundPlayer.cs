@@ -21,6 +21,7 @@ public sealed class SoundPlayer : Component
 
     public float Pitch { get; set; } = 1f;
 
+    /// <summary>Kept for callers like the other settings; a one-shot play never loops, whatever it holds.</summary>
     public bool Loop { get; set; }
 
     /// <summary>0 = flat, 1 = placed in space. Kept for callers; the desktop plays every sound flat.</summary>
@@ -36,7 +37,7 @@ public sealed class SoundPlayer : Component
         }
     }
 
-    /// <summary>Plays the clip once through the host's sound backend; a missing or destroyed clip throws.</summary>
+    /// <summary>Plays the clip once, to its end, through the host's sound backend; a missing or destroyed clip throws.</summary>
     public void PlayOnce(SoundClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -46,6 +47,6 @@ public sealed class SoundPlayer : Component
         }
 
         _playing.RemoveAll(play => !play.IsPlaying);
-        _playing.Add(EngineHost.Current.Services.Sound.Play(clip, Volume, Pitch, Loop));
+        _playing.Add(EngineHost.Current.Services.Sound.Play(clip, Volume, Pitch, loop: false));
     }
 }

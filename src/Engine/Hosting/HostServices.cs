@@ -1,5 +1,6 @@
 using Tessaro.Engine.Application;
 using Tessaro.Engine.Audio;
+using Tessaro.Engine.Input;
 using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
 
@@ -8,7 +9,7 @@ namespace Tessaro.Engine.Hosting;
 /// <summary>
 /// The outside world a host reaches: where its files live and the services behind the engine's facades. The
 /// defaults are headless stand-ins (preferences in memory, recorded sound, HTTP that never leaves the process, a
-/// reachable internet); the desktop app sets the real ones.
+/// reachable internet, a clipboard in memory); the desktop app sets the real ones.
 /// </summary>
 public sealed record HostServices
 {
@@ -26,6 +27,9 @@ public sealed record HostServices
 
     /// <summary>Carries web requests; the desktop uses <see cref="HttpClientTransport"/>.</summary>
     public IHttpTransport Http { get; init; } = new FakeHttpTransport();
+
+    /// <summary>The system clipboard text fields paste from; a <see cref="MemoryClipboard"/> unless the host has a window.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
     /// <summary>The app's version text (<see cref="App.Version"/>).</summary>
     public string AppVersion { get; init; } = "1.0.0";

@@ -12,6 +12,8 @@ public static class GameInput
 
     public static string TypedText => State.TypedText;
 
+    public static IReadOnlyList<KeyPress> KeyPresses => State.KeyPresses;
+
     public static Vector2 PointerPosition => State.PointerPosition;
 
     public static bool PointerHeld => State.PointerHeld;

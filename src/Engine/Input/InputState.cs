@@ -5,13 +5,16 @@ namespace Tessaro.Engine.Input;
 
 /// <summary>
 /// Input of one host. The window (or a test) queues what happened; at the frame's input step the queue becomes
-/// the current frame's input. Typed text carries '\b' for backspace and '\n' for enter.
+/// the current frame's input. Typed text holds the characters typed; the editing and navigation keys arrive as
+/// <see cref="KeyPresses"/> (a '\b' or '\n' in typed text still counts as backspace or enter).
 /// </summary>
 public sealed class InputState
 {
     private readonly List<PointerSample> _queuedPointer = [];
     private readonly List<PointerSample> _pointer = [];
     private readonly StringBuilder _queuedText = new();
+    private readonly List<KeyPress> _queuedKeys = [];
+    private readonly List<KeyPress> _keys = [];
     private bool _queuedBack;
 
     /// <summary>True in the frame after the back key (Escape on the desktop) was pressed.</summary>
@@ -20,6 +23,9 @@ public sealed class InputState
     public IReadOnlyList<PointerSample> PointerSamples => _pointer;
 
     public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>The frame's key presses and repeats, in the order they happened.</summary>
+    public IReadOnlyList<KeyPress> KeyPresses => _keys;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -42,6 +48,10 @@ public sealed class InputState
 
     public void Type(string text) => _queuedText.Append(text);
 
+    /// <summary>Queues a key press after the text typed so far.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        _queuedKeys.Add(new KeyPress(key, modifiers, _queuedText.Length));
+
     internal void BeginFrame()
     {
         BackPressed = _queuedBack;
@@ -51,6 +61,9 @@ public sealed class InputState
         _queuedPointer.Clear();
         TypedText = _queuedText.Length == 0 ? string.Empty : _queuedText.ToString();
         _queuedText.Clear();
+        _keys.Clear();
+        _keys.AddRange(_queuedKeys);
+        _queuedKeys.Clear();
         foreach (var sample in _pointer)
         {
             PointerPosition = sample.Position;

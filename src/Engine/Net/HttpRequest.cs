@@ -138,8 +138,9 @@ public sealed class HttpRequest : IAsyncOperation, IDisposable
         Error = response.Error ?? (StatusCode >= 400 ? $"HTTP error {StatusCode}" : null);
         if (_wantsTexture && Error is null)
         {
-            _texture = DecodeTexture();
-            Error = _texture is null ? "The answer is not a PNG or JPEG picture." : null;
+            Error = Texture.SizeRefusal(Bytes);
+            _texture = Error is null ? DecodeTexture() : null;
+            Error ??= _texture is null ? "The answer is not a PNG or JPEG picture." : null;
         }
 
         IsDone = true;

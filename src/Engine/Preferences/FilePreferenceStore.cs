@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Logging;
 
 namespace Tessaro.Engine.Preferences;
@@ -22,9 +23,12 @@ public sealed class FilePreferenceStore : PreferenceStore
 
     private readonly string _path;
 
-    /// <summary>Opens the store kept at <paramref name="path"/>; a missing file gives an empty store.</summary>
+    /// <summary>
+    /// The store kept at <paramref name="path"/>, read at its first use. A missing file gives an empty store; a
+    /// damaged one is renamed aside under a dated name, with a warning in the log, and gives an empty store too.
+    /// </summary>
     public FilePreferenceStore(string path)
-        : base(Load(path)) => _path = path;
+        : base(() => Load(path)) => _path = path ?? throw new ArgumentNullException(nameof(path));
 
     public string FilePath => _path;
 
@@ -55,27 +59,49 @@ public sealed class FilePreferenceStore : PreferenceStore
 
     private static List<KeyValuePair<string, object>> Load(string path)
     {
-        ArgumentNullException.ThrowIfNull(path);
         if (!File.Exists(path))
         {
             return [];
         }
 
+        string problem;
         try
         {
             using var stream = File.OpenRead(path);
-            var file = JsonSerializer.Deserialize<PreferenceFile>(stream, s_json);
-            if (file is null)
+            if (JsonSerializer.Deserialize<PreferenceFile>(stream, s_json) is { } file)
             {
-                return [];
+                return Boxed(file.Strings).Concat(Boxed(file.Ints)).Concat(Boxed(file.Floats)).ToList();
             }
 
-            return Boxed(file.Strings).Concat(Boxed(file.Ints)).Concat(Boxed(file.Floats)).ToList();
+            problem = "it holds no preferences";
         }
         catch (JsonException exception)
         {
-            Log.Warning($"The preference file {path} could not be read ({exception.Message}); starting with no preferences.");
-            return [];
+            problem = exception.Message;
+        }
+
+        KeepAside(path, problem);
+        return [];
+    }
+
+    /// <summary>Moves a damaged file to a dated name beside it, so the next save cannot overwrite what it held.</summary>
+    private static void KeepAside(string path, string problem)
+    {
+        var now = EngineHost.CurrentOrNull?.Clock.Now ?? DateTime.Now;
+        var kept = $"{path}.damaged-{now:yyyyMMdd-HHmmss}";
+        for (var copy = 2; File.Exists(kept) || Directory.Exists(kept); copy++)
+        {
+            kept = $"{path}.damaged-{now:yyyyMMdd-HHmmss}-{copy}";
+        }
+
+        try
+        {
+            File.Move(path, kept);
+            Log.Warning($"The preference file {path} could not be read ({problem}); it was kept as {kept} and the app starts with no preferences.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preference file {path} could not be read ({problem}) nor kept aside ({exception.Message}); the app starts with no preferences.");
         }
     }
 

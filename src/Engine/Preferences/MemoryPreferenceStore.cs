@@ -11,7 +11,7 @@ public sealed class MemoryPreferenceStore : PreferenceStore
     }
 
     private MemoryPreferenceStore(IReadOnlyDictionary<string, object> saved)
-        : base(saved) => _saved = saved;
+        : base(() => saved) => _saved = saved;
 
     /// <summary>The values as of the last save (string, int or float each).</summary>
     public IReadOnlyDictionary<string, object> SavedValues => _saved;

@@ -1,15 +1,19 @@
 namespace Tessaro.Engine.Preferences;
 
-/// <summary>The live values shared by every store; a store only decides where <see cref="Save"/> puts them.</summary>
+/// <summary>
+/// The live values shared by every store; a store only decides where the first values come from and where
+/// <see cref="Save"/> puts them.
+/// </summary>
 public abstract class PreferenceStore : IPreferenceStore
 {
-    private readonly Dictionary<string, object> _values;
+    private readonly Lazy<Dictionary<string, object>> _values;
 
-    private protected PreferenceStore(IEnumerable<KeyValuePair<string, object>> initial) =>
-        _values = new Dictionary<string, object>(initial, StringComparer.Ordinal);
+    /// <summary><paramref name="load"/> runs at the first use, so whatever it logs reaches the running host's log.</summary>
+    private protected PreferenceStore(Func<IEnumerable<KeyValuePair<string, object>>> load) =>
+        _values = new(() => new Dictionary<string, object>(load(), StringComparer.Ordinal));
 
     /// <summary>The live values: string, int or float each.</summary>
-    private protected IReadOnlyDictionary<string, object> Values => _values;
+    private protected IReadOnlyDictionary<string, object> Values => _values.Value;
 
     public string GetString(string key, string defaultValue = "") => Read(key, defaultValue);
 
@@ -30,18 +34,18 @@ public abstract class PreferenceStore : IPreferenceStore
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.ContainsKey(key);
+        return _values.Value.ContainsKey(key);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _values.Remove(key);
+        _values.Value.Remove(key);
     }
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll() => _values.Value.Clear();
 
-    public void Save() => Persist(new Dictionary<string, object>(_values, StringComparer.Ordinal));
+    public void Save() => Persist(new Dictionary<string, object>(_values.Value, StringComparer.Ordinal));
 
     /// <summary>Stores a snapshot of the values so that a later store sees exactly these.</summary>
     private protected abstract void Persist(IReadOnlyDictionary<string, object> snapshot);
@@ -49,12 +53,12 @@ public abstract class PreferenceStore : IPreferenceStore
     private T Read<T>(string key, T defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+        return _values.Value.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
     }
 
     private void Write(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _values[key] = value;
+        _values.Value[key] = value;
     }
 }

@@ -1,5 +1,6 @@
 using StbImageSharp;
 using StbImageWriteSharp;
+using Tessaro.Engine.Logging;
 using Tessaro.Engine.Objects;
 
 namespace Tessaro.Engine.Textures;
@@ -30,14 +31,48 @@ public sealed class Texture : EngineObject
     /// <summary>Grows with every change of the pixels.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The widest and tallest picture <see cref="LoadImage"/> decodes.</summary>
+    public const int MaxDecodedSide = 4096;
+
     /// <summary>
-    /// Decodes PNG or JPEG bytes into this texture, taking the picture's own size. Undecodable bytes leave the
-    /// texture as it was and return false.
+    /// Why a PNG or JPEG picture is not to be decoded: its header gives a side longer than
+    /// <see cref="MaxDecodedSide"/>. None for a picture within bounds and for bytes that are no picture.
+    /// </summary>
+    /// <remarks>A few kilobytes of compressed data can claim gigabytes of pixels: only the header is read.</remarks>
+    public static string? SizeRefusal(byte[] encoded)
+    {
+        if (encoded is null || encoded.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            return ImageInfo.FromStream(new MemoryStream(encoded, writable: false)) is { } header
+                && (header.Width > MaxDecodedSide || header.Height > MaxDecodedSide)
+                    ? $"The picture is {header.Width}x{header.Height}, larger than {MaxDecodedSide}x{MaxDecodedSide}; it was not decoded."
+                    : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Decodes PNG or JPEG bytes into this texture, taking the picture's own size. Undecodable bytes, and a picture
+    /// refused by <see cref="SizeRefusal"/> (with a warning), leave the texture as it was and return false.
     /// </summary>
     public bool LoadImage(byte[] encoded)
     {
         if (encoded is null || encoded.Length == 0)
         {
+            return false;
+        }
+
+        if (SizeRefusal(encoded) is { } refusal)
+        {
+            Log.Warning($"{Name}: {refusal}");
             return false;
         }
 

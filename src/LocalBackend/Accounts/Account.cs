@@ -7,8 +7,6 @@ internal sealed record Account(
     string DisplayName,
     string? FacebookId,
     bool IsHouse,
-    int FailedLogins,
-    long LockedUntil,
     int CardStyle,
     int ChipStyle,
     string? ProfileUploadId,

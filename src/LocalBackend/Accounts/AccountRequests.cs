@@ -42,12 +42,16 @@ internal sealed class AccountRequests(AccountStore store, SessionRegistry sessio
 
         if (store.FindByEmail(email) is not null)
         {
-            return EventReply.Failure(new BackendData().Set("USERNAME", "TAKEN"));
+            return Taken();
         }
 
-        var account = store.Create(request.DisplayName.Trim(), email, facebookId: null);
-        var (hash, salt) = PasswordHasher.Hash(request.Password, options.PasswordIterations);
-        store.SetPassword(account.UserId, hash, salt, options.PasswordIterations);
+        // Hashed before the write transaction, which then holds the database only for the check and the insert.
+        var password = PasswordHasher.Hash(request.Password, options.PasswordIterations);
+        if (store.TryCreate(request.DisplayName.Trim(), email, facebookId: null, password) is not { } account)
+        {
+            return Taken();
+        }
+
         Log.Info($"Local backend: account {account.UserId} registered.");
         return SignIn(session, account, newPlayer: true);
     }
@@ -88,40 +92,55 @@ internal sealed class AccountRequests(AccountStore store, SessionRegistry sessio
         // A new Facebook account takes the e-mail only when no account holds it: it never signs into someone else's.
         var email = claims.Email is { } address && IsEmail(address) && store.FindByEmail(address) is null ? address : null;
         var name = string.IsNullOrWhiteSpace(claims.DisplayName) ? "Player" : claims.DisplayName.Trim();
-        var account = store.Create(name, email, claims.FacebookId);
+        // Another run may have made the account, or taken the e-mail, since the look-ups above.
+        if ((store.TryCreate(name, email, claims.FacebookId) ?? store.TryCreate(name, email: null, claims.FacebookId)) is not { } account)
+        {
+            return store.FindByFacebookId(claims.FacebookId) is { } raced ? SignIn(session, raced, newPlayer: false) : EventReply.Error("INVALID_TOKEN");
+        }
+
         Log.Info($"Local backend: Facebook account {account.UserId} created.");
         return SignIn(session, account, newPlayer: true);
     }
 
+    // Failures are counted per e-mail, with or without an account, and an unknown e-mail costs a hash like a known one,
+    // so neither the answers nor their timing tell which e-mails have an account.
     private BackendData Login(BackendSession session, string email, string password)
     {
         var now = UnixNow();
-        if (store.FindByEmail(email) is not { } account)
-        {
-            return Details("UNRECOGNISED");
-        }
-
-        if (account.LockedUntil > now)
+        var (failed, lockedUntil) = store.LoginFailures(email);
+        if (lockedUntil > now)
         {
             return Details("LOCKED");
         }
 
-        if (store.PasswordOf(account.UserId) is { } stored && PasswordHasher.Verify(password, stored.Hash, stored.Salt, stored.Iterations))
+        var account = store.FindByEmail(email);
+        var stored = account is null ? null : store.PasswordOf(account.UserId);
+        if (stored is null)
         {
-            store.SetLoginFailures(account.UserId, 0, 0);
-            return SignIn(session, account, newPlayer: false);
+            PasswordHasher.VerifyNone(password, options.PasswordIterations);
+        }
+        else if (PasswordHasher.Verify(password, stored))
+        {
+            store.ClearLoginFailures(email);
+            if (stored.Iterations < options.PasswordIterations)
+            {
+                store.SetPassword(account!.UserId, PasswordHasher.Hash(password, options.PasswordIterations));
+                Log.Info($"Local backend: password hash of account {account.UserId} strengthened to {options.PasswordIterations} iterations.");
+            }
+
+            return SignIn(session, account!, newPlayer: false);
         }
 
         // An expired lock starts a fresh count.
-        var failures = (account.LockedUntil == 0 ? account.FailedLogins : 0) + 1;
+        var failures = (lockedUntil == 0 ? failed : 0) + 1;
         if (failures >= options.LockAfterFailedLogins)
         {
-            store.SetLoginFailures(account.UserId, 0, now + (long)options.LockDuration.TotalMilliseconds);
-            Log.Warning($"Local backend: account {account.UserId} locked after {failures} failed sign-ins.");
+            store.SetLoginFailures(email, 0, now + (long)options.LockDuration.TotalMilliseconds);
+            Log.Warning($"Local backend: sign-ins to one e-mail locked after {failures} failures.");
             return Details("LOCKED");
         }
 
-        store.SetLoginFailures(account.UserId, failures, 0);
+        store.SetLoginFailures(email, failures, 0);
         return Details("UNRECOGNISED");
     }
 
@@ -151,8 +170,7 @@ internal sealed class AccountRequests(AccountStore store, SessionRegistry sessio
             return EventReply.Error("INVALID_TOKEN");
         }
 
-        var (hash, salt) = PasswordHasher.Hash(password, options.PasswordIterations);
-        store.SetPassword(userId, hash, salt, options.PasswordIterations);
+        store.SetPassword(userId, PasswordHasher.Hash(password, options.PasswordIterations));
         Log.Info($"Local backend: password of account {userId} reset.");
         return Complete();
     }
@@ -173,6 +191,8 @@ internal sealed class AccountRequests(AccountStore store, SessionRegistry sessio
 
     // The client reads a finished recovery or reset from the error data's "action", so both answer this way.
     private static BackendData Complete() => EventReply.Failure(new BackendData().Set("action", "COMPLETE"));
+
+    private static BackendData Taken() => EventReply.Failure(new BackendData().Set("USERNAME", "TAKEN"));
 
     private static BackendData Details(string details) => EventReply.Failure(new BackendData().Set("DETAILS", details));
 

@@ -8,8 +8,8 @@ namespace Tessaro.LocalBackend.Accounts;
 internal sealed class AccountStore(SqliteConnection connection)
 {
     private const string Columns = """
-        user_id, email, display_name, facebook_id, is_house, failed_logins, locked_until, card_style, chip_style,
-        profile_upload_id, policy_accepted, xp, reported_xp, reported_level
+        user_id, email, display_name, facebook_id, is_house, card_style, chip_style, profile_upload_id, policy_accepted,
+        xp, reported_xp, reported_level
         """;
 
     public Account? FindById(string userId) => FindOne("user_id = $key", userId);
@@ -19,32 +19,81 @@ internal sealed class AccountStore(SqliteConnection connection)
     public Account? FindByFacebookId(string facebookId) => FindOne("facebook_id = $key", facebookId);
 
     /// <summary>Creates an account with a new random user id; e-mail and Facebook id must be free.</summary>
-    public Account Create(string displayName, string? email, string? facebookId, bool isHouse = false, string? userId = null)
+    public Account Create(string displayName, string? email, string? facebookId, bool isHouse = false, string? userId = null) =>
+        TryCreate(displayName, email, facebookId, password: null, isHouse, userId)
+        ?? throw new InvalidOperationException("The e-mail or Facebook id already has an account.");
+
+    /// <summary>
+    /// Creates an account (with its password hash, when given) in one write transaction that first looks for the e-mail;
+    /// none when the e-mail or the Facebook id already has an account, also when another connection took it meanwhile.
+    /// </summary>
+    public Account? TryCreate(
+        string displayName, string? email, string? facebookId, PasswordHash? password = null, bool isHouse = false, string? userId = null)
     {
         var id = userId ?? "u-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
-        Execute(
-            "INSERT INTO accounts (user_id, email, display_name, facebook_id, is_house) VALUES ($id, $email, $name, $facebook, $house)",
-            ("$id", id), ("$email", email), ("$name", displayName), ("$facebook", facebookId), ("$house", isHouse ? 1 : 0));
-        return FindById(id)!;
+        try
+        {
+            using var transaction = connection.BeginTransaction(deferred: false);
+            if (email is not null && FindByEmail(email) is not null)
+            {
+                return null;
+            }
+
+            Execute(
+                """
+                INSERT INTO accounts (user_id, email, display_name, facebook_id, is_house, password_hash, password_salt, password_iterations)
+                VALUES ($id, $email, $name, $facebook, $house, $hash, $salt, $iterations)
+                """,
+                ("$id", id), ("$email", email), ("$name", displayName), ("$facebook", facebookId), ("$house", isHouse ? 1 : 0),
+                ("$hash", password?.Hash), ("$salt", password?.Salt), ("$iterations", password?.Iterations ?? 0));
+            transaction.Commit();
+        }
+        catch (SqliteException exception) when (BackendDatabase.IsUniqueViolation(exception))
+        {
+            return null;
+        }
+
+        return FindById(id);
     }
 
-    public (byte[] Hash, byte[] Salt, int Iterations)? PasswordOf(string userId)
+    public PasswordHash? PasswordOf(string userId)
     {
         using var command = BackendDatabase.Command(
             connection, "SELECT password_hash, password_salt, password_iterations FROM accounts WHERE user_id = $id", ("$id", userId));
         using var reader = command.ExecuteReader();
         return reader.Read() && !reader.IsDBNull(0) && !reader.IsDBNull(1)
-            ? ((byte[])reader[0], (byte[])reader[1], reader.GetInt32(2))
+            ? new PasswordHash((byte[])reader[0], (byte[])reader[1], reader.GetInt32(2))
             : null;
     }
 
-    public void SetPassword(string userId, byte[] hash, byte[] salt, int iterations) => Execute(
-        "UPDATE accounts SET password_hash = $hash, password_salt = $salt, password_iterations = $iterations, failed_logins = 0, locked_until = 0 WHERE user_id = $id",
-        ("$hash", hash), ("$salt", salt), ("$iterations", iterations), ("$id", userId));
+    /// <summary>Replaces the password hash; a new password also ends any lock on the account's e-mail.</summary>
+    public void SetPassword(string userId, PasswordHash password)
+    {
+        using var transaction = connection.BeginTransaction();
+        Execute(
+            "UPDATE accounts SET password_hash = $hash, password_salt = $salt, password_iterations = $iterations WHERE user_id = $id",
+            ("$hash", password.Hash), ("$salt", password.Salt), ("$iterations", password.Iterations), ("$id", userId));
+        Execute("DELETE FROM login_failures WHERE email = (SELECT email FROM accounts WHERE user_id = $id)", ("$id", userId));
 
-    public void SetLoginFailures(string userId, int failedLogins, long lockedUntil) => Execute(
-        "UPDATE accounts SET failed_logins = $failed, locked_until = $until WHERE user_id = $id",
-        ("$failed", failedLogins), ("$until", lockedUntil), ("$id", userId));
+        transaction.Commit();
+    }
+
+    /// <summary>Failed sign-ins counted for an e-mail, whether or not an account has it, and until when it is locked.</summary>
+    public (int Failures, long LockedUntil) LoginFailures(string email)
+    {
+        using var command = BackendDatabase.Command(connection, "SELECT failures, locked_until FROM login_failures WHERE email = $email", ("$email", email));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? (reader.GetInt32(0), reader.GetInt64(1)) : (0, 0);
+    }
+
+    public void SetLoginFailures(string email, int failures, long lockedUntil) => Execute(
+        """
+        INSERT INTO login_failures (email, failures, locked_until) VALUES ($email, $failures, $until)
+        ON CONFLICT (email) DO UPDATE SET failures = excluded.failures, locked_until = excluded.locked_until
+        """,
+        ("$email", email), ("$failures", failures), ("$until", lockedUntil));
+
+    public void ClearLoginFailures(string email) => Execute("DELETE FROM login_failures WHERE email = $email", ("$email", email));
 
     public void SetCardStyle(string userId, int style) => Execute("UPDATE accounts SET card_style = $value WHERE user_id = $id", ("$value", style), ("$id", userId));
 
@@ -148,14 +197,12 @@ internal sealed class AccountStore(SqliteConnection connection)
                 reader.IsDBNull(3) ? null : reader.GetString(3),
                 reader.GetInt64(4) != 0,
                 reader.GetInt32(5),
-                reader.GetInt64(6),
-                reader.GetInt32(7),
-                reader.GetInt32(8),
-                reader.IsDBNull(9) ? null : reader.GetString(9),
-                reader.GetInt64(10) != 0,
-                reader.GetInt64(11),
-                reader.GetInt64(12),
-                reader.GetInt64(13)));
+                reader.GetInt32(6),
+                reader.IsDBNull(7) ? null : reader.GetString(7),
+                reader.GetInt64(8) != 0,
+                reader.GetInt64(9),
+                reader.GetInt64(10),
+                reader.GetInt64(11)));
         }
 
         return accounts;

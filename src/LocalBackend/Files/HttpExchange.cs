@@ -4,21 +4,29 @@ using System.Text;
 
 namespace Tessaro.LocalBackend.Files;
 
-/// <summary>One HTTP/1.1 request read from a connection, and its answer; the connection closes after one exchange.</summary>
+/// <summary>
+/// One HTTP/1.1 request read from a connection, and its answer; the connection closes after one exchange. The head
+/// is read first; the body only on <see cref="ReadBodyAsync"/>, as it arrives, into a buffer that grows with it.
+/// </summary>
 internal sealed class HttpExchange
 {
     public const int MaxHeadBytes = 16 * 1024;
     public const int MaxBodyBytes = 8 * 1024 * 1024;
 
-    private readonly NetworkStream _stream;
+    private const int ReadChunkBytes = 16 * 1024;
 
-    private HttpExchange(NetworkStream stream, string method, string path, Dictionary<string, string> headers, byte[] body)
+    private readonly NetworkStream _stream;
+    private readonly byte[] _early;
+    private ReadOnlyMemory<byte> _body;
+
+    private HttpExchange(NetworkStream stream, string method, string path, Dictionary<string, string> headers, long contentLength, byte[] early)
     {
         _stream = stream;
         Method = method;
         Path = path;
         Headers = headers;
-        Body = body;
+        ContentLength = contentLength;
+        _early = early;
     }
 
     public string Method { get; }
@@ -27,10 +35,14 @@ internal sealed class HttpExchange
 
     public IReadOnlyDictionary<string, string> Headers { get; }
 
-    public byte[] Body { get; }
+    /// <summary>The body's declared length; at most <see cref="MaxBodyBytes"/>.</summary>
+    public long ContentLength { get; }
 
-    /// <summary>Reads a request; answers and returns none itself when the request is malformed or too large.</summary>
-    public static async Task<HttpExchange?> ReadAsync(NetworkStream stream, CancellationToken cancellation)
+    /// <summary>The body, once <see cref="ReadBodyAsync"/> has read it; empty before.</summary>
+    public ReadOnlySpan<byte> Body => _body.Span;
+
+    /// <summary>Reads a request's head; answers and returns none itself when the request is malformed or too large.</summary>
+    public static async Task<HttpExchange?> ReadHeadAsync(NetworkStream stream, CancellationToken cancellation)
     {
         var buffer = new byte[MaxHeadBytes];
         var length = 0;
@@ -79,11 +91,29 @@ internal sealed class HttpExchange
             return null;
         }
 
-        var body = new byte[contentLength];
-        var already = Math.Min(length - (headEnd + 4), body.Length);
-        buffer.AsSpan(headEnd + 4, already).CopyTo(body);
-        await stream.ReadExactlyAsync(body.AsMemory(already), cancellation).ConfigureAwait(false);
-        return new HttpExchange(stream, requestLine[0], requestLine[1], headers, body);
+        var early = buffer.AsSpan(headEnd + 4, (int)Math.Min(length - (headEnd + 4), contentLength)).ToArray();
+        return new HttpExchange(stream, requestLine[0], requestLine[1], headers, contentLength, early);
+    }
+
+    /// <summary>Reads the body as it arrives; the buffer grows with what has come, never to more than the declared length.</summary>
+    public async Task ReadBodyAsync(CancellationToken cancellation)
+    {
+        using var body = new MemoryStream();
+        body.Write(_early);
+        var chunk = new byte[(int)Math.Min(ReadChunkBytes, ContentLength)];
+        while (body.Length < ContentLength)
+        {
+            var wanted = (int)Math.Min(chunk.Length, ContentLength - body.Length);
+            var read = await _stream.ReadAsync(chunk.AsMemory(0, wanted), cancellation).ConfigureAwait(false);
+            if (read == 0)
+            {
+                throw new EndOfStreamException();
+            }
+
+            body.Write(chunk, 0, read);
+        }
+
+        _body = body.GetBuffer().AsMemory(0, (int)body.Length);
     }
 
     public Task RespondAsync(int status, string reason, string contentType, byte[] body, CancellationToken cancellation) =>

@@ -9,15 +9,20 @@ namespace Tessaro.LocalBackend.Files;
 /// The backend's file endpoint on 127.0.0.1 at a port the system picks: "POST /upload/{ticket}" takes the multipart
 /// profile picture (field "file"), "GET /files/{uploadId}" serves uploads and "GET /downloads/{shortCode}" serves
 /// downloadable files. It runs on pool threads; arrived uploads are handed to <paramref name="onUploaded"/>, whose
-/// receiver moves them to the main thread. An upload is answered only after it is stored and handed over.
+/// receiver moves them to the main thread. An upload is answered only after it is stored and handed over. At most
+/// <see cref="MaxBodiesInFlight"/> request bodies are read at once; a request with a body past that is answered 503.
+/// An upload must be a PNG or JPEG picture of at most <see cref="PictureHeader.MaxSide"/> pixels a side, else 415.
 /// </summary>
 internal sealed class LoopbackFileServer(FileStore store, Action<CompletedUpload> onUploaded) : IDisposable
 {
+    public const int MaxBodiesInFlight = 8;
+
     private static readonly HashSet<string> s_acceptedUploadTypes = new(StringComparer.OrdinalIgnoreCase) { "image/png", "image/jpeg" };
     private static readonly TimeSpan s_exchangeTimeout = TimeSpan.FromSeconds(30);
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stopping = new();
+    private readonly SemaphoreSlim _bodySlots = new(MaxBodiesInFlight);
     private Task? _acceptLoop;
 
     /// <summary>"http://127.0.0.1:port", once started.</summary>
@@ -72,9 +77,31 @@ internal sealed class LoopbackFileServer(FileStore store, Action<CompletedUpload
         try
         {
             var stream = connection.GetStream();
-            if (await HttpExchange.ReadAsync(stream, timeout.Token).ConfigureAwait(false) is { } exchange)
+            if (await HttpExchange.ReadHeadAsync(stream, timeout.Token).ConfigureAwait(false) is not { } exchange)
+            {
+                return;
+            }
+
+            if (exchange.ContentLength == 0)
             {
                 await RouteAsync(exchange, timeout.Token).ConfigureAwait(false);
+                return;
+            }
+
+            if (!await _bodySlots.WaitAsync(0, timeout.Token).ConfigureAwait(false))
+            {
+                await exchange.RespondAsync(503, "Service Unavailable", "text/plain", Encoding.ASCII.GetBytes("too many uploads at once"), timeout.Token).ConfigureAwait(false);
+                return;
+            }
+
+            try
+            {
+                await exchange.ReadBodyAsync(timeout.Token).ConfigureAwait(false);
+                await RouteAsync(exchange, timeout.Token).ConfigureAwait(false);
+            }
+            finally
+            {
+                _bodySlots.Release();
             }
         }
         catch (Exception exception) when (exception is IOException or SocketException or OperationCanceledException or EndOfStreamException)
@@ -104,12 +131,13 @@ internal sealed class LoopbackFileServer(FileStore store, Action<CompletedUpload
             return exchange.RespondAsync(400, "Bad Request", "text/plain", Encoding.ASCII.GetBytes("no file field"), cancellation);
         }
 
-        if (!s_acceptedUploadTypes.Contains(file.ContentType))
+        // The stored type is the one the bytes show, whatever the form declared.
+        if (!s_acceptedUploadTypes.Contains(file.ContentType) || PictureHeader.Read(file.Bytes) is not { } picture)
         {
             return exchange.RespondAsync(415, "Unsupported Media Type", "text/plain", [], cancellation);
         }
 
-        if (store.Accept(ticket, file) is not { } upload)
+        if (store.Accept(ticket, file with { ContentType = picture.ContentType }) is not { } upload)
         {
             return exchange.RespondAsync(403, "Forbidden", "text/plain", [], cancellation);
         }

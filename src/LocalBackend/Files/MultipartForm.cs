@@ -13,36 +13,38 @@ internal static class MultipartForm
             return null;
         }
 
-        var delimiter = Encoding.ASCII.GetBytes("--" + boundary);
-        var first = body.IndexOf(delimiter);
+        // A delimiter counts only at the start of the body or after a line break, so a file holding its text stays whole.
+        var dashes = Encoding.ASCII.GetBytes("--" + boundary);
+        var delimiter = Encoding.ASCII.GetBytes("\r\n--" + boundary);
+        var first = body.StartsWith(dashes) ? 0 : body.IndexOf(delimiter) is var found and >= 0 ? found + 2 : -1;
         if (first < 0)
         {
             return null;
         }
 
-        var rest = body[(first + delimiter.Length)..];
+        var rest = body[(first + dashes.Length)..];
         while (!rest.StartsWith("--"u8))
         {
             var headersEnd = rest.IndexOf("\r\n\r\n"u8);
-            var next = rest.IndexOf(delimiter);
-            if (headersEnd < 0 || next < headersEnd)
+            if (headersEnd < 0)
+            {
+                return null;
+            }
+
+            var content = rest[(headersEnd + 4)..];
+            var next = content.IndexOf(delimiter);
+            if (next < 0)
             {
                 return null;
             }
 
             var headers = Encoding.ASCII.GetString(rest[..headersEnd]);
-            var content = rest[(headersEnd + 4)..next];
-            if (content.EndsWith("\r\n"u8))
-            {
-                content = content[..^2];
-            }
-
             if (IsField(headers, fieldName))
             {
-                return new StoredFile(content.ToArray(), Header(headers, "Content-Type") ?? "application/octet-stream");
+                return new StoredFile(content[..next].ToArray(), Header(headers, "Content-Type") ?? "application/octet-stream");
             }
 
-            rest = rest[(next + delimiter.Length)..];
+            rest = content[(next + delimiter.Length)..];
         }
 
         return null;

@@ -67,10 +67,10 @@ internal sealed class HouseDriver
                 DealIfNamed(code, _games.Find(code)?.Table.NextDealerId, GamePacing.HouseDealAfterStart);
                 break;
             case "rebuyRequested":
-                Answer(code, "AcceptRebuy", message.GetString("playerId"), game => game.Settings.StartingChips);
+                Answer(code, "AcceptRebuy", "DismissRebuy", message.GetString("playerId"), game => game.Settings.StartingChips);
                 break;
             case "joinRequested":
-                Answer(code, "AcceptJoin", message.GetString("playerID"), game => Math.Max(game.Settings.StartingChips, game.Table.SmallBlind));
+                Answer(code, "AcceptJoin", "DismissJoin", message.GetString("playerID"), game => Math.Max(game.Settings.StartingChips, game.Table.SmallBlind));
                 break;
         }
     }
@@ -91,18 +91,21 @@ internal sealed class HouseDriver
         }
     }
 
-    private void Answer(string code, string eventKey, string? playerId, Func<RunningGame, int> stack)
+    // A table without room for the stack cannot take the player: the request is dismissed rather than left waiting.
+    private void Answer(string code, string acceptKey, string dismissKey, string? playerId, Func<RunningGame, int> stack)
     {
         if (playerId is null)
         {
             return;
         }
 
-        Later(eventKey + "|" + code + "|" + playerId, GamePacing.HouseAnswer, () =>
+        Later(acceptKey + "|" + code + "|" + playerId, GamePacing.HouseAnswer, () =>
         {
             if (_games.Find(code) is { } game)
             {
-                _peer.Send(eventKey, ("Code", code), ("PlayerID", playerId), ("StackSize", Text(stack(game))), ("Version", PeerSession.Version));
+                var chips = stack(game);
+                _peer.Send(
+                    game.Table.HasRoomFor(chips) ? acceptKey : dismissKey, ("Code", code), ("PlayerID", playerId), ("StackSize", Text(chips)), ("Version", PeerSession.Version));
             }
         });
     }

@@ -1,6 +1,7 @@
 using Tessaro.LocalBackend.Accounts;
 using Tessaro.LocalBackend.Lobby;
 using Tessaro.LocalBackend.Messaging;
+using Tessaro.LocalBackend.Rules.Betting;
 using Tessaro.LocalBackend.Server;
 using Tessaro.LocalBackend.Tables;
 using Tessaro.Platform.Backend;
@@ -75,9 +76,9 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
             return invalid;
         }
 
-        if (!game.Table.Rebuy(target.UserId, stack).IsAccepted)
+        if (game.Table.Rebuy(target.UserId, stack) is { IsAccepted: false } refused)
         {
-            return EventReply.Error(EventErrors.CannotRebuy);
+            return EventReply.Error(refused.Error == ActionError.TooManyChips ? EventErrors.TooManyChips : EventErrors.CannotRebuy);
         }
 
         target.HasRequestedRebuy = false;
@@ -114,6 +115,12 @@ internal sealed class SeatEvents(GameRegistry games, TableRegistry tables, Accou
         if (ReadStack(context, out var stack) is { } invalid)
         {
             return invalid;
+        }
+
+        // The joiner keeps waiting: the owner may offer a smaller stack or dismiss him.
+        if (!game.Table.HasRoomFor(stack))
+        {
+            return EventReply.Error(EventErrors.TooManyChips);
         }
 
         game.Room.PendingJoiners.Remove(joinerId);

@@ -21,6 +21,7 @@ internal static class EventErrors
     public const string NoHandInProgress = "NO_HAND_IN_PROGRESS";
     public const string NotInHand = "NOT_IN_HAND";
     public const string CannotRebuy = "CANNOT_REBUY";
+    public const string TooManyChips = "TOO_MANY_CHIPS";
     public const string CannotJoin = "CANNOT_JOIN";
     public const string CannotRejoin = "CANNOT_REJOIN";
     public const string CannotRestart = "CANNOT_RESTART";

@@ -10,6 +10,7 @@ public sealed class ScriptedFacebookLogin : IFacebookLogin
 {
     private readonly List<string> _calls = [];
     private readonly Dictionary<string, FacebookGraphResult> _graphAnswers = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _withheld = new(StringComparer.Ordinal);
 
     /// <summary>Whether initialisations succeed (true unless the test says otherwise).</summary>
     public bool InitSucceeds { get; set; } = true;
@@ -31,6 +32,9 @@ public sealed class ScriptedFacebookLogin : IFacebookLogin
 
     /// <summary>Answers the graph path with <paramref name="result"/>; unscripted paths answer "404 Not Found".</summary>
     public void Answer(string graphPath, FacebookGraphResult result) => _graphAnswers[graphPath] = result;
+
+    /// <summary>Leaves queries of the graph path unanswered, as a request lost on the way would.</summary>
+    public void Withhold(string graphPath) => _withheld.Add(graphPath);
 
     public void Init(Action onInitComplete, Action<bool>? onHide = null)
     {
@@ -68,6 +72,11 @@ public sealed class ScriptedFacebookLogin : IFacebookLogin
     public void Query(string graphPath, Action<FacebookGraphResult> callback)
     {
         _calls.Add("Query " + graphPath);
+        if (_withheld.Contains(graphPath))
+        {
+            return;
+        }
+
         var result = _graphAnswers.GetValueOrDefault(graphPath) ?? FacebookGraphResult.Failure("404 Not Found");
         MainThread.Post(() => callback(result));
     }

@@ -6,10 +6,6 @@ namespace Tessaro.SceneBuilders;
 /// <summary>Every UI widget on one screen, for checking how they draw; a second scene shows a dialog above it.</summary>
 public static class GalleryScene
 {
-    public const string Name = "Gallery";
-
-    public const string WithDialogName = "Dialog";
-
     public static void Build()
     {
         var canvas = UiBuilder.Canvas("Canvas");

@@ -1,4 +1,3 @@
-using Tessaro.Controller;
 using Tessaro.Engine.UI;
 
 namespace Tessaro.SceneBuilders;
@@ -6,8 +5,6 @@ namespace Tessaro.SceneBuilders;
 /// <summary>The scene behind the sign-in menus.</summary>
 public static class LoginScene
 {
-    public const string Name = LoginController.LoginSceneName;
-
     public static void Build() => NavyBackdrop();
 
     /// <summary>A navy canvas over the whole screen, below the menus.</summary>

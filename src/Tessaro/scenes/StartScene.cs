@@ -8,35 +8,33 @@ using Tessaro.SceneBuilders.StartUp;
 namespace Tessaro.SceneBuilders;
 
 /// <summary>
-/// The first scene: the splash screen that fits the screen, the run-long objects and the two menu managers. The
-/// splash screen and the persistent objects are kept across scene loads, so the splash fades out over the scene it
-/// hands over to.
+/// The first scene: the run-long objects, the splash screen that fits the screen and the two menu managers. All of
+/// them are kept across scene loads: the splash fades out over the scene it hands over to, and the managers serve
+/// every later scene.
 /// </summary>
 public static class StartScene
 {
-    public const string Name = "Start";
-
-    public static void Build() => Build<SplashScreen>();
-
     /// <summary>The start scene with <typeparamref name="TSplash"/> deciding where the app goes after the splash.</summary>
     public static void Build<TSplash>()
         where TSplash : SplashScreen, new()
     {
+        // First, so that the event sender reports what goes wrong while the rest is built.
+        var persistent = new SceneObject("Persistent Objects");
+        persistent.Add<KeepAcrossScenes>();
+        persistent.Add<PersistentObjects>().persistentObjects = PersistentTemplates.All();
+        persistent.Add<LoadPersistentObjects>();
+
         var startScreen = new SceneObject("Start Screen");
         startScreen.Add<KeepAcrossScenes>();
         var injector = startScreen.Add<StartScreenInjector>();
         injector.startScreens = [SplashTemplates.Tall<TSplash>().Raw];
         injector.fallbackScreen = SplashTemplates.Fallback<TSplash>();
 
-        var persistent = new SceneObject("Persistent Objects");
-        persistent.Add<KeepAcrossScenes>();
-        persistent.Add<PersistentObjects>().persistentObjects = PersistentTemplates.All();
-        persistent.Add<LoadPersistentObjects>();
-
-        // Kept, so that the stack and the back key carry over into the login and lobby scenes.
         var stackManager = new SceneObject("Stack Menu Manager");
         stackManager.Add<KeepAcrossScenes>();
         stackManager.Add<TessaroStackMenuManager>().MenuTemplates = StartMenuTemplates.Stacked();
-        new SceneObject("Partial Menu Manager").Add<TessaroPartialMenuManager>().MenuTemplates = StartMenuTemplates.Partial();
+        var partialManager = new SceneObject("Partial Menu Manager");
+        partialManager.Add<KeepAcrossScenes>();
+        partialManager.Add<TessaroPartialMenuManager>().MenuTemplates = StartMenuTemplates.Partial();
     }
 }

@@ -46,16 +46,17 @@ public sealed class SoundPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Settings_keep_their_values_between_plays_and_a_loop_never_ends()
+    public void Settings_keep_their_values_between_plays_but_a_one_shot_never_loops()
     {
         _player.Volume = 0.3f;
         _player.Loop = true;
         _player.PlayOnce(Clip("a", seconds: 0.1f));
         _player.PlayOnce(Clip("b", seconds: 0.1f));
-        _test.Host.RunFor(5);
+        _test.Host.RunFor(0.2);
 
-        Assert.All(_sound.Plays, play => Assert.Equal((0.3f, true), (play.Volume, play.Loop)));
-        Assert.True(_player.IsPlaying);
+        Assert.All(_sound.Plays, play => Assert.Equal((0.3f, false), (play.Volume, play.Loop)));
+        Assert.True(_player.Loop);
+        Assert.False(_player.IsPlaying);
     }
 
     [Fact]

@@ -91,6 +91,17 @@ public sealed class HttpRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_too_large_to_decode_fails_with_its_size_as_the_one_error()
+    {
+        _http.Respond(Url, HttpTransportResponse.Ok(new Texture(1, 4097).EncodeToPng()));
+
+        var request = Finish(HttpRequest.GetTexture(Url));
+
+        Assert.Equal((false, "The picture is 1x4097, larger than 4096x4096; it was not decoded."), (request.Succeeded, request.Error));
+        Assert.Empty(_test.Log.Messages(Logging.LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_url_with_no_scripted_answer_fails_without_leaving_the_process()
     {
         var request = Finish(HttpRequest.GetBytes("http://127.0.0.1:1/none"));

@@ -104,15 +104,49 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, store.SaveCount);
     }
 
-    [Fact]
-    public void An_unreadable_file_gives_an_empty_store_and_a_warning()
+    public static TheoryData<string, byte[]> DamagedFiles => new()
     {
-        File.WriteAllText(_folder.File(FilePreferenceStore.FileName), "{ not json");
+        { "not JSON", "{ not json"u8.ToArray() },
+        { "empty", [] },
+        { "cut short", """{ "strings": { "NAME": "Ada" """u8.ToArray() },
+        { "null", "null"u8.ToArray() },
+        { "a text where a number belongs", """{ "ints": { "RATE_COUNT": "seven" } }"""u8.ToArray() },
+        { "a name that is not UTF-8", [.. "{ \"strings\": { \"NAME\": \""u8, 0xFF, 0xFE, .. "\" } }"u8] },
+        { "random bytes", [0x89, 0x00, 0x13, 0xC3, 0x28, 0xA0, 0xA1, 0xE2, 0x82] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_under_a_dated_name_and_the_log_says_where(string what, byte[] content)
+    {
+        var path = _folder.File(FilePreferenceStore.FileName);
+        File.WriteAllBytes(path, content);
 
         var store = FilePreferenceStore.InDataFolder(_folder.Path);
+        Assert.False(store.HasKey("NAME"), what);
+        store.SetString("NAME", "Grace");
+        store.Save();
 
-        Assert.False(store.HasKey("ANY"));
-        Assert.Contains(_test.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("preference file"));
+        var kept = path + ".damaged-20260101-120000";
+        Assert.Equal(content, File.ReadAllBytes(kept));
+        Assert.Equal("Grace", FilePreferenceStore.InDataFolder(_folder.Path).GetString("NAME"));
+        var warning = Assert.Single(_test.Log.Entries, entry => entry.Level == LogLevel.Warning);
+        Assert.Contains($"The preference file {path} could not be read", warning.Message);
+        Assert.Contains($"it was kept as {kept}", warning.Message);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_within_the_same_second_is_kept_beside_the_first()
+    {
+        var path = _folder.File(FilePreferenceStore.FileName);
+        File.WriteAllText(path, "first");
+        FilePreferenceStore.InDataFolder(_folder.Path).Save();
+        File.WriteAllText(path, "second");
+        FilePreferenceStore.InDataFolder(_folder.Path).Save();
+
+        Assert.Equal(
+            ("first", "second"),
+            (File.ReadAllText(path + ".damaged-20260101-120000"), File.ReadAllText(path + ".damaged-20260101-120000-2")));
     }
 
     [Fact]

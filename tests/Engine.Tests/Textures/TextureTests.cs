@@ -44,6 +44,25 @@ public sealed class TextureTests : IDisposable
         Assert.Equal(pixels, texture.Pixels);
     }
 
+    [Theory]
+    [InlineData("png", 4096, 1, true)]
+    [InlineData("png", 1, 4096, true)]
+    [InlineData("png", 4097, 1, false)]
+    [InlineData("png", 1, 4097, false)]
+    [InlineData("jpg", 4097, 2, false)]
+    [InlineData("jpg", 64, 48, true)]
+    public void A_picture_beyond_4096_a_side_is_refused_from_its_header_with_one_warning(string format, int width, int height, bool decoded)
+    {
+        var encoded = Encoded(format, width, height);
+        var texture = new Texture(2, 2, "Avatar");
+
+        Assert.Equal(decoded, texture.LoadImage(encoded));
+
+        Assert.Equal(decoded ? (width, height) : (2, 2), (texture.Width, texture.Height));
+        var warnings = _test.Log.Messages(Logging.LogLevel.Warning).ToList();
+        Assert.Equal(decoded ? [] : [$"Avatar: The picture is {width}x{height}, larger than 4096x4096; it was not decoded."], warnings);
+    }
+
     [Fact]
     public void A_bilinear_resize_keeps_flat_colour_and_averages_neighbours()
     {
@@ -59,5 +78,19 @@ public sealed class TextureTests : IDisposable
         Assert.Equal((7, 5), (enlarged.Width, enlarged.Height));
         Assert.All(Enumerable.Range(0, 35), i => Assert.Equal(s_seeThroughBlue, enlarged.GetPixel(i % 7, i / 7)));
         Assert.Equal([128, 128, 128, 128], halved.Pixels);
+    }
+
+    private static byte[] Encoded(string format, int width, int height)
+    {
+        var picture = new Texture(width, height);
+        picture.Fill(s_red);
+        if (format == "png")
+        {
+            return picture.EncodeToPng();
+        }
+
+        using var stream = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(picture.Pixels, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream, 90);
+        return stream.ToArray();
     }
 }

@@ -11,12 +11,12 @@ public sealed class InputFieldTests
     [InlineData("abc", false, "abc", "abc", "a|ab|abc")]
     [InlineData("ab\bc", false, "ac", "ac", "a|ab|a|ac")]
     [InlineData("\b\bx", false, "x", "x", "x")]
-    [InlineData("pw1", true, "pw1", "***", "p|pw|pw1")]
+    [InlineData("pw1", true, "pw1", "\u2022\u2022\u2022", "p|pw|pw1")]
     [InlineData("ab\ncd", false, "ab", "ab", "a|ab|end ab")]
     public void Typing_edits_the_focused_field_and_raises_its_events(string typed, bool masked, string text, string shown, string events)
     {
         using var test = new TestHost();
-        var (field, label) = Field(UiBuild.Canvas(), "field", new Vector2(540, 800));
+        var (field, label) = UiBuild.Field(UiBuild.Canvas(), "field", new Vector2(540, 800));
         field.Masked = masked;
         var seen = new List<string>();
         field.ContentChanged += value => seen.Add(value);
@@ -37,8 +37,8 @@ public sealed class InputFieldTests
     {
         using var test = new TestHost();
         var canvas = UiBuild.Canvas();
-        var (first, _) = Field(canvas, "first", new Vector2(540, 800));
-        var (second, _) = Field(canvas, "second", new Vector2(540, 400));
+        var (first, _) = UiBuild.Field(canvas, "first", new Vector2(540, 800));
+        var (second, _) = UiBuild.Field(canvas, "second", new Vector2(540, 400));
         var ended = new List<string>();
         first.EditEnded += value => ended.Add($"first {value}");
 
@@ -57,15 +57,5 @@ public sealed class InputFieldTests
         Assert.Equal("hi!", second.Text);
         first.Text = "set";
         Assert.True(second.IsFocused);
-    }
-
-    private static (InputField Field, Text Label) Field(SceneObject canvas, string name, Vector2 at)
-    {
-        var node = UiBuild.Box(name, canvas, at, new Vector2(800, 110));
-        node.Add<Shape>();
-        var field = node.Add<InputField>();
-        var label = UiBuild.Box("Text", node, new Vector2(400, 55), new Vector2(800, 110)).Add<Text>();
-        field.Label = label;
-        return (field, label);
     }
 }

@@ -26,4 +26,15 @@ internal static class UiBuild
     }
 
     public static UiRect Rect(SceneObject node) => (UiRect)node.Transform;
+
+    /// <summary>An 800 × 110 text field centred at <paramref name="at"/>, with its label.</summary>
+    public static (InputField Field, Text Label) Field(SceneObject parent, string name, Vector2 at)
+    {
+        var node = Box(name, parent, at, new Vector2(800, 110));
+        node.Add<Shape>();
+        var field = node.Add<InputField>();
+        var label = Box(Text.DefaultObjectName, node, new Vector2(400, 55), new Vector2(800, 110)).Add<Text>();
+        field.Label = label;
+        return (field, label);
+    }
 }

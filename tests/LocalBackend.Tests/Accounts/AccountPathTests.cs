@@ -23,6 +23,7 @@ public sealed class AccountPathTests : IDisposable
         { "unknown e-mail", "DETAILS", "UNRECOGNISED" },
         { "fifth failure", "DETAILS", "LOCKED" },
         { "right password while locked", "DETAILS", "LOCKED" },
+        { "fifth failure of an unknown e-mail", "DETAILS", "LOCKED" },
         { "recovery", "action", "COMPLETE" },
         { "recovery of unknown e-mail", "error", "email not found" },
         { "reset", "action", "COMPLETE" },
@@ -42,6 +43,7 @@ public sealed class AccountPathTests : IDisposable
             "wrong password" => _host.Authenticate(Email, "wrong-password"),
             "unknown e-mail" => _host.Authenticate("nobody@example.com", BackendTestHost.Password),
             "fifth failure" => FailLogins(5),
+            "fifth failure of an unknown e-mail" => FailLogins(5, "nobody@example.com"),
             "right password while locked" => Then(() => FailLogins(5), () => _host.Authenticate(Email, BackendTestHost.Password)),
             "recovery" => StartRecovery(Email),
             "recovery of unknown e-mail" => StartRecovery("nobody@example.com"),
@@ -149,12 +151,12 @@ public sealed class AccountPathTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private AuthenticationResponse FailLogins(int count)
+    private AuthenticationResponse FailLogins(int count, string email = Email)
     {
         AuthenticationResponse? last = null;
         for (var i = 0; i < count; i++)
         {
-            last = _host.Authenticate(Email, "wrong-password");
+            last = _host.Authenticate(email, "wrong-password");
         }
 
         return last!;

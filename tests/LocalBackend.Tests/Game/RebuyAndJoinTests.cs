@@ -1,5 +1,6 @@
 using Tessaro.LocalBackend.Rules.Betting;
 using Tessaro.LocalBackend.Rules.Policies;
+using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Tests.TestSupport;
 using Tessaro.Platform.Backend;
 
@@ -101,6 +102,64 @@ public sealed class RebuyAndJoinTests
         Assert.Equal(["joinDismissed"], jo.MessageTypes());
         Assert.Empty(table[1].Messages("joinDismissed"));
         Assert.True(table.Act(table[0], "AcceptJoin", ("PlayerID", jo.UserId), ("StackSize", "200")).HasErrors);
+    }
+
+    [Fact]
+    public void Rebuys_of_100000000_are_refused_once_the_table_would_pass_what_a_stack_holds_and_every_stack_stays_whole()
+    {
+        using var table = GameFixture.Start(2, GameFixture.Settings(chips: 100_000_000, rebuys: true));
+        var ann = table[0];
+        PeerSession Peer(string? id) => table.Players.Single(peer => peer.UserId == id);
+        var rebuys = 0;
+        PeerReply? refused = null;
+        while (refused is null)
+        {
+            table.Do(Peer(table.Game.Table.NextDealerId), "InGameResetTable");
+            while (table.Game.Table.CurrentPlayerId is { } current)
+            {
+                table.Do(Peer(current), "InGameAllIn", ("AmountToCall", "0"), ("isForcedAllInByBlinds", "FALSE"));
+            }
+
+            var stacks = table.Players.Select(peer => GameData.Chips(table.Snapshot(peer), peer.UserId)).ToList();
+            Assert.All(stacks, stack => Assert.InRange(stack, 0, int.MaxValue));
+            Assert.Equal(100_000_000L * (2 + rebuys), stacks.Sum());
+            if (table.Players.FirstOrDefault(peer => GameData.Chips(table.Snapshot(peer), peer.UserId) == 0) is { } busted)
+            {
+                if (busted != ann)
+                {
+                    table.Do(busted, "RequestRebuy");
+                }
+
+                var answer = table.Act(ann, "AcceptRebuy", ("PlayerID", busted.UserId), ("StackSize", "100000000"));
+                (rebuys, refused) = answer.HasErrors ? (rebuys, answer) : (rebuys + 1, null);
+            }
+        }
+
+        Assert.Equal((19, "TOO_MANY_CHIPS"), (rebuys, refused.Error));
+    }
+
+    [Fact]
+    public void A_house_owner_dismisses_a_rebuy_the_table_has_no_room_for()
+    {
+        // Ann deals every hand: Ben, Ann, Ben, Ann, then the board. Ann's aces beat Ben's king high.
+        const string AnnBeatsBen = "7c As 2d Ad Kh Qs 9d 5c 3h";
+        using var table = GameFixture.Start(
+            2, GameFixture.Settings(chips: 100_000_000, rebuys: true), house: seat => seat == 0 ? new CheckCallPolicy() : null);
+        var ben = table[1];
+        table.StackNextDeal(AnnBeatsBen);
+        for (var hand = 0; hand < 30 && ben.Messages("rebuyDismissed").Count == 0; hand++)
+        {
+            var answers = ben.Messages("rebuyAccepted").Count;
+            table.Host.RunUntil(() => table.Game.Table.CurrentPlayerId == ben.UserId);
+            table.Do(ben, "InGameAllIn", ("AmountToCall", "0"), ("isForcedAllInByBlinds", "FALSE"));
+            table.Host.RunUntil(() => !table.Game.Table.IsHandRunning);
+            table.StackNextDeal(AnnBeatsBen);
+            table.Do(ben, "RequestRebuy");
+            table.Host.RunUntil(() => ben.Messages("rebuyAccepted").Count > answers || ben.Messages("rebuyDismissed").Count > 0);
+        }
+
+        Assert.Equal((19, 1), (ben.Messages("rebuyAccepted").Count, ben.Messages("rebuyDismissed").Count));
+        Assert.Equal(2_100_000_000, GameData.Chips(table.Snapshot(table[0]), table[0].UserId));
     }
 
     private const string TablesNotOwner = "NOT_OWNER";

@@ -209,7 +209,7 @@ public sealed class WaitingRoomTests : IDisposable
     {
         var url = _host.Call<UrlResponse>(callback => _host.Client.Send(new UploadUrlRequest(), callback)).Url;
         using var http = new HttpClient();
-        using var response = await PictureUpload.Post(http, url, [1, 2, 3]);
+        using var response = await PictureUpload.Post(http, url, TestPictures.Png(2, 2));
         _host.RunUntil(() => uploads.Count > 0);
         return uploads[^1].UploadId!;
     }

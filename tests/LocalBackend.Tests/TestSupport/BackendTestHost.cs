@@ -1,5 +1,7 @@
+using Microsoft.Data.Sqlite;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Logging;
+using Tessaro.LocalBackend.Storage;
 using Tessaro.Platform.Backend;
 
 namespace Tessaro.LocalBackend.Tests.TestSupport;
@@ -13,7 +15,7 @@ internal sealed class BackendTestHost : IDisposable
     public const string Password = "secret-pass-1";
     public const int MaxFrames = 30;
 
-    private readonly Func<LocalBackendOptions, LocalBackendOptions> _configure;
+    private Func<LocalBackendOptions, LocalBackendOptions> _configure;
 
     private BackendTestHost(string dataFolder, Func<LocalBackendOptions, LocalBackendOptions> configure)
     {
@@ -35,10 +37,15 @@ internal sealed class BackendTestHost : IDisposable
     public static BackendTestHost Start(Func<LocalBackendOptions, LocalBackendOptions>? configure = null) =>
         new(Path.Combine(Path.GetTempPath(), "tessaro-backend-tests", Guid.NewGuid().ToString("N")), configure ?? (options => options));
 
-    /// <summary>Ends this app run and starts another over the same data folder.</summary>
-    public void Restart()
+    /// <summary>
+    /// Ends this app run and starts another over the same data folder, after <paramref name="whileStopped"/> when given,
+    /// with <paramref name="configure"/> in place of the options given so far when given.
+    /// </summary>
+    public void Restart(Action? whileStopped = null, Func<LocalBackendOptions, LocalBackendOptions>? configure = null)
     {
         StopRun();
+        whileStopped?.Invoke();
+        _configure = configure ?? _configure;
         (Engine, Backend) = StartRun();
     }
 
@@ -84,6 +91,14 @@ internal sealed class BackendTestHost : IDisposable
         var response = Call<ChallengeResponse>((success, error) => Client.Send(
             new CreateChallengeRequest { Durable = true, ChallengeShortCode = "PokerTable", MaxPlayers = 12, MinPlayers = 2 }, success, error));
         return response.ScriptData?.GetString("Code") ?? throw new InvalidOperationException(response.ToJson());
+    }
+
+    /// <summary>A connection of the test's own to the run's database file (created when missing).</summary>
+    public SqliteConnection OpenDatabase()
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, BackendDatabase.FileName)};Pooling=False");
+        connection.Open();
+        return connection;
     }
 
     /// <summary>Runs frames until the condition holds.</summary>

@@ -5,7 +5,7 @@ namespace Tessaro.Platform.Tests.Backend;
 public sealed class BackendDataTests
 {
     private const string Sample = """
-        {"text":"ace","int":5,"negative":-7,"whole":5.0,"fraction":1.5,"big":5000000000,"huge":1e30,
+        {"text":"ace","int":5,"negative":-7,"whole":5.0,"fraction":1.5,"big":5000000000,"huge":1e30,"tiny":1e-30,"negzero":-0.0,
          "yes":true,"no":false,"nothing":null,"obj":{"k":"v"},"objs":[{"k":1},{"k":2}],
          "texts":["a","b"],"mixed":["a",1],"empty":[]}
         """;
@@ -25,6 +25,8 @@ public sealed class BackendDataTests
         { "int", "whole", "5" },
         { "int", "absent", null },
         { "int", "fraction", null },
+        { "int", "tiny", null },
+        { "int", "negzero", "0" },
         { "int", "big", null },
         { "int", "text", null },
         { "int", "yes", null },
@@ -205,8 +207,35 @@ public sealed class BackendDataTests
     [InlineData("[1,2]")]
     [InlineData("42")]
     [InlineData("\"text\"")]
+    [InlineData("{\"a\":\"\\ud800\"}")]
+    [InlineData("{\"a\":\"x\\udc00y\"}")]
+    [InlineData("{\"\\ud800\":1}")]
     public void Text_that_is_not_a_json_object_is_refused(string json) =>
         Assert.Throws<FormatException>(() => BackendData.FromJson(json));
+
+    [Fact]
+    public void A_lone_surrogate_in_the_text_itself_is_refused_rather_than_replaced() =>
+        Assert.Throws<FormatException>(() => BackendData.FromJson("{\"a\":\"" + (char)0xD800 + "\"}"));
+
+    [Theory]
+    [InlineData(1, """{"a":1,"obj":"…","objs":"…"}""")]
+    [InlineData(2, """{"a":1,"obj":{"k":"v","deep":"…"},"objs":["…","…"]}""")]
+    [InlineData(3, Nested)]
+    public void A_shortened_text_writes_what_lies_below_its_depth_as_an_ellipsis(int maxDepth, string expected) =>
+        Assert.Equal(expected, BackendData.FromJson(Nested).ToJson(maxDepth));
+
+    [Fact]
+    public void Data_too_deep_for_json_text_still_gives_a_shortened_text()
+    {
+        var data = new BackendData().Set("leaf", 1);
+        for (var level = 0; level < 2000; level++)
+        {
+            data = new BackendData().Set("n", data);
+        }
+
+        Assert.Throws<InvalidOperationException>(() => data.ToJson());
+        Assert.Equal("""{"n":{"n":"…"}}""", data.ToJson(2));
+    }
 
     private static void Change(BackendData data, string part)
     {

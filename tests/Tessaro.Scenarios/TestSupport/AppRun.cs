@@ -1,6 +1,5 @@
 using Corvane.MenuManagement;
 using Tessaro.Engine.Hosting;
-using Tessaro.Controller;
 using Tessaro.Engine.Logging;
 using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
@@ -40,10 +39,9 @@ internal sealed class AppRun : IDisposable
         });
         Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = 0 });
         PlatformServices.Install(new PlatformServices { Backend = Backend.Client });
-        Scenes.Register(StartScene.Name, StartScene.Build<TessaroSplashScreen>);
-        Scenes.Register(LoginScene.Name, LoginScene.Build);
-        Scenes.Register(LobbyScene.Name, LobbyScene.Build);
-        Scenes.Load(StartScene.Name);
+        Player = new PlayerInput(Engine);
+        SceneRegistry.RegisterAll(Engine.Scenes);
+        Scenes.Load(SceneNames.Start);
     }
 
     public EngineHost Engine { get; }
@@ -51,6 +49,9 @@ internal sealed class AppRun : IDisposable
     public LocalBackendHost Backend { get; }
 
     public CapturingLogSink Log { get; } = new();
+
+    /// <summary>Presses and types through the pointer router and the input queue.</summary>
+    public PlayerInput Player { get; }
 
     /// <summary>The menu of type T when its object is shown, else none.</summary>
     public static T? Shown<T>()
@@ -72,19 +73,23 @@ internal sealed class AppRun : IDisposable
     /// <summary>Like <see cref="RunUntil"/>, for conditions that wait on a loopback transfer.</summary>
     public void RunUntilTransferred(Func<bool> condition, string what) => RunUntil(condition, what, MaxTransferFrames);
 
-    /// <summary>Signs a new player up through the login menu and the sign-up form, and waits for the lobby greeting.</summary>
+    /// <summary>
+    /// Signs a new player up as a player would: the login menu's sign-up button, each field of the form pressed and
+    /// typed into, then the form's button; waits for the lobby greeting.
+    /// </summary>
     public void SignUp(string fullName, string email, string password, string greeting)
     {
-        RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == LoginScene.Name, "the login menu in the login scene");
-        Shown<LoginMenu>()!.OnSignUpWithEmailButtonPressed();
-        RunUntil(() => Shown<NewAccountMenu>() is { CreateAccountButton.Interactable: false }, "the sign-up form");
-        var form = Shown<NewAccountMenu>()!;
-        form.FirstNameInput!.Text = fullName;
-        form.EmailInput!.Text = email;
-        form.PasswordInput!.Text = password;
-        Assert.True(form.CreateAccountButton!.Interactable);
-        form.OnCreateAccountInvoked();
-        RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == LobbyController.LobbySceneName, "the lobby greeting");
+        RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == SceneNames.Login, "the login menu in the login scene");
+        Player.Press("Sign Up Button");
+        RunUntil(() => Shown<NewAccountMenu>() is { CreateAccountButton.Interactable: false }, "the sign-up form with its button disabled");
+        Player.Press("First Name Field");
+        Player.Type(fullName);
+        Player.Press("Email Field");
+        Player.Type(email);
+        Player.Press("Password Field");
+        Player.Type(password);
+        Player.Press("Create Account Button");
+        RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
     }
 
     public void Dispose()

@@ -28,8 +28,8 @@ internal sealed class SignInFixture : IDisposable
         facebook?.Invoke(Facebook);
         PlatformServices.Install(PlatformServices.Current with { Facebook = Facebook });
         Test.Backend.RespondTo("ValidateCurrentAppVersion", Platform.Backend.Testing.ScriptedReply.Success("{\"currentVersionOk\":true}"));
-        Scenes.Register(LoginScene.Name, LoginScene.Build);
-        Scenes.Register(LobbyScene.Name, LobbyScene.Build);
+        Scenes.Register(SceneNames.Login, LoginScene.Build);
+        Scenes.Register(SceneNames.Lobby, LobbyScene.Build);
         new Template<TessaroStackMenuManager>("Stack manager", () =>
         {
             var root = new Tessaro.Engine.Objects.SceneObject("Stack manager");

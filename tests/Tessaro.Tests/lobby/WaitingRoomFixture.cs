@@ -31,8 +31,8 @@ internal sealed class WaitingRoomFixture : IDisposable
     public WaitingRoomFixture()
     {
         PlatformServices.Install(PlatformServices.Current with { ShareSheet = Share });
-        Scenes.Register(LobbyController.LobbySceneName, static () => { });
-        Scenes.Register(TableController.TableSceneName, static () => { });
+        Scenes.Register(SceneNames.Lobby, static () => { });
+        Scenes.Register(SceneNames.Table, static () => { });
         new Template<TessaroStackMenuManager>("Stack manager", () =>
         {
             var root = new SceneObject("Stack manager");

@@ -13,4 +13,7 @@ public enum ActionError
     UnknownPlayer,
     AlreadySeated,
     CannotRebuy,
+
+    /// <summary>A rebuy or late join would take the table's chips past what one stack can hold.</summary>
+    TooManyChips,
 }

@@ -9,7 +9,7 @@ public static class BetLimits
     /// <paramref name="pot"/> is every chip committed in the hand, this round's bets included.
     /// The result is not capped at the stack: a raise of the stack or more is an all in.
     /// </summary>
-    public static int MaximumRaise(LimitMode limit, int chips, int pot, int toCall)
+    public static int MaximumRaise(LimitMode limit, int chips, long pot, int toCall)
     {
         long maximum = limit switch
         {

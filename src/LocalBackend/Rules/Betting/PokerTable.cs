@@ -11,6 +11,12 @@ namespace Tessaro.LocalBackend.Rules.Betting;
 /// </summary>
 public sealed class PokerTable
 {
+    /// <summary>
+    /// The most chips a table holds in all, stacks and pot together: what one stack can hold, so that no stack, pot or
+    /// prize can overflow. Seating, rebuys and late joins that would pass it are refused.
+    /// </summary>
+    public const int MaxChips = int.MaxValue;
+
     private readonly List<Seat> _seats = [];
     private readonly List<Card> _board = [];
     private readonly HandEvaluator _evaluator;
@@ -41,6 +47,11 @@ public sealed class PokerTable
             }
 
             _seats.Add(new Seat(player.Id, player.Chips));
+        }
+
+        if (ChipsOnTable() > MaxChips)
+        {
+            throw new ArgumentException($"The players hold more than {MaxChips} chips together.", nameof(players));
         }
     }
 
@@ -223,8 +234,11 @@ public sealed class PokerTable
         int minimum = toCall + MinimumRaise;
         return new TurnView(
             seat.Id, Rules.GameType, Rules.Limit, State, seat.Cards!, Board, seat.Chips, seat.Bet, toCall, MinimumRaise,
-            CanRaise(seat, toCall), minimum, Math.Max(minimum, BetLimits.MaximumRaise(Rules.Limit, seat.Chips, PotTotal(), toCall)), PotTotal(), BigBlind);
+            CanRaise(seat, toCall), minimum, Math.Max(minimum, BetLimits.MaximumRaise(Rules.Limit, seat.Chips, PotTotal(), toCall)), Stack(PotTotal()), BigBlind);
     }
+
+    /// <summary>Whether a new stack of <paramref name="chips"/> keeps the table within <see cref="MaxChips"/>.</summary>
+    public bool HasRoomFor(int chips) => ChipsOnTable() + chips <= MaxChips;
 
     /// <summary>Seats a new player after the others; it is dealt in from the next hand like everyone, with no extra blind.</summary>
     public TableResult AddPlayer(string playerId, int chips)
@@ -237,6 +251,11 @@ public sealed class PokerTable
         if (chips <= 0)
         {
             return TableResult.Refused(ActionError.InvalidAmount);
+        }
+
+        if (!HasRoomFor(chips))
+        {
+            return TableResult.Refused(ActionError.TooManyChips);
         }
 
         _seats.Add(new Seat(playerId, chips));
@@ -261,6 +280,11 @@ public sealed class PokerTable
         if (chips <= 0)
         {
             return TableResult.Refused(ActionError.InvalidAmount);
+        }
+
+        if (!HasRoomFor(chips))
+        {
+            return TableResult.Refused(ActionError.TooManyChips);
         }
 
         seat.Chips = chips;
@@ -505,8 +529,8 @@ public sealed class PokerTable
         _current = -1;
         Seat winner = _seats.First(seat => seat.InPot);
         IReadOnlyList<PotLevel> pot = BuildPot();
-        int prize = PotTotal();
-        winner.Chips += prize;
+        int prize = Stack(PotTotal());
+        winner.Chips = Stack((long)winner.Chips + prize);
         State = TableState.HandOver;
         var busted = FinishHand();
         events.Add(new HandWonWithoutShowdown(winner.Id, prize, pot, NextDealerId, busted, TableWinnerId));
@@ -525,10 +549,10 @@ public sealed class PokerTable
 
         var (shown, muckers) = ShowOrder(participants, hands);
         var sorted = participants.OrderByDescending(i => hands[i].Rank).Select(i => new RankedHand(_seats[i].Id, hands[i])).ToArray();
-        var prizes = participants.Select(i => new PlayerPrize(_seats[i].Id, PrizeOf(_seats[i].Id, awards))).ToArray();
+        var prizes = participants.Select(i => new PlayerPrize(_seats[i].Id, Stack(PrizeOf(_seats[i].Id, awards)))).ToArray();
         foreach (int i in participants)
         {
-            _seats[i].Chips += PrizeOf(_seats[i].Id, awards);
+            _seats[i].Chips = Stack(_seats[i].Chips + PrizeOf(_seats[i].Id, awards));
         }
 
         State = TableState.ShowDown;
@@ -572,9 +596,9 @@ public sealed class PokerTable
         return (shown, muckers);
     }
 
-    private static int PrizeOf(string id, IReadOnlyList<PotAward> awards)
+    private static long PrizeOf(string id, IReadOnlyList<PotAward> awards)
     {
-        int prize = 0;
+        long prize = 0;
         foreach (PotAward award in awards)
         {
             int at = IndexOf(award.WinnerIds, id);
@@ -638,7 +662,13 @@ public sealed class PokerTable
 
     private int InPotCount() => _seats.Count(seat => seat.InPot);
 
-    private int PotTotal() => _seats.Sum(seat => seat.TotalBet);
+    private long PotTotal() => _seats.Sum(seat => (long)seat.TotalBet);
+
+    /// <summary>The stacks of the players still seated plus, during a hand, everything bet in it.</summary>
+    private long ChipsOnTable() => ChipsInPlay() + (IsHandRunning ? PotTotal() : 0);
+
+    // Every stack, pot and prize is at most the table's chips, which MaxChips keeps within an int.
+    private static int Stack(long chips) => checked((int)chips);
 
     private long ChipsInPlay() => _seats.Where(seat => !seat.Exited).Sum(seat => (long)seat.Chips);
 

@@ -15,7 +15,7 @@ internal static class PotAwarder
     {
         var awards = new List<PotAward>();
         var inPot = contenders.Where(contender => contender.InPot).ToList();
-        int amount = 0;
+        long amount = 0;
         List<PotContender>? eligible = null;
         foreach (PotLevel level in levels)
         {
@@ -44,15 +44,16 @@ internal static class PotAwarder
         return awards;
     }
 
-    private static PotAward Split(int amount, List<PotContender> eligible, int chipUnit)
+    // A share never exceeds the table's chips, which fit a stack (see PokerTable.MaxChips); the sums are 64-bit.
+    private static PotAward Split(long amount, List<PotContender> eligible, int chipUnit)
     {
         var best = eligible.Max(contender => contender.Rank);
         var winners = eligible.Where(contender => contender.Rank == best).Select(contender => contender.Id).ToList();
         int unit = Math.Max(1, chipUnit);
         int count = winners.Count;
-        int each = amount / (count * unit) * unit;
+        int each = checked((int)(amount / ((long)count * unit) * unit));
         var shares = Enumerable.Repeat(each, count).ToArray();
-        int remainder = amount - (each * count);
+        int remainder = checked((int)(amount - ((long)each * count)));
         for (int i = 0; remainder >= unit; i++, remainder -= unit)
         {
             shares[i] += unit;

@@ -8,5 +8,5 @@ public sealed record PotLevel(int Bet, int PreviousBetAccumulated, IReadOnlyList
 {
     public int Difference => Bet - PreviousBetAccumulated;
 
-    public int Amount => Difference * RegisteredPlayerIds.Count;
+    public long Amount => (long)Difference * RegisteredPlayerIds.Count;
 }

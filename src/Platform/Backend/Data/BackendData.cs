@@ -143,8 +143,30 @@ public sealed class BackendData
         return new BackendData(members, _count, CopyIndex(), shared: false);
     }
 
-    /// <summary>The compact JSON text, members in order.</summary>
-    public string ToJson() => BackendDataJson.Write(this);
+    /// <summary>
+    /// A copy in which every text value, in nested objects and lists too, is replaced by what <paramref name="map"/>
+    /// makes of it; names, numbers and booleans are kept. For hiding values before the data is logged.
+    /// </summary>
+    public BackendData MapTexts(Func<string, string> map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var copy = new BackendData();
+        for (var i = 0; i < _count; i++)
+        {
+            copy.Store(_members[i].Name, MapTexts(_members[i].Value, map));
+        }
+
+        return copy;
+    }
+
+    /// <summary>The compact JSON text, members in order; data nested over 1000 levels deep throws.</summary>
+    public string ToJson() => BackendDataJson.Write(this, int.MaxValue);
+
+    /// <summary>
+    /// The JSON text shortened for a log or a report: an object or list nested deeper than
+    /// <paramref name="maxDepth"/> levels (this object being level 1; at most 1000) is written as the text "…".
+    /// </summary>
+    public string ToJson(int maxDepth) => BackendDataJson.Write(this, maxDepth);
 
     public override string ToString() => ToJson();
 
@@ -196,6 +218,14 @@ public sealed class BackendData
     {
         BackendData data => data.Clone(),
         object?[] list when Array.Exists(list, item => item is BackendData) => Array.ConvertAll(list, CopyValue),
+        _ => value,
+    };
+
+    private static object? MapTexts(object? value, Func<string, string> map) => value switch
+    {
+        string text => map(text),
+        BackendData data => data.MapTexts(map),
+        object?[] list => Array.ConvertAll(list, item => MapTexts(item, map)),
         _ => value,
     };
 
@@ -276,9 +306,11 @@ public sealed class BackendData
     /// <summary>A JSON number that is not a 64-bit integer, kept as its text so it renders back unchanged.</summary>
     internal sealed record JsonNumberText(string Text)
     {
+        // A decimal rounds what lies below its precision (1e-30 becomes 0), so the double must be whole as well.
         public long? ToInt64() =>
             decimal.TryParse(Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
             && value == decimal.Truncate(value) && value >= long.MinValue && value <= long.MaxValue
+            && double.IsInteger(double.Parse(Text, NumberStyles.Float, CultureInfo.InvariantCulture))
                 ? (long)value
                 : null;
     }

@@ -14,6 +14,12 @@ internal static class BackendDataJson
     public static BackendData Parse(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
+        if (HasLoneSurrogate(json))
+        {
+            // Parsing would quietly turn it into a replacement character.
+            throw new FormatException("Backend data is not valid JSON: the text holds a lone surrogate.");
+        }
+
         try
         {
             using var document = JsonDocument.Parse(json);
@@ -28,6 +34,11 @@ internal static class BackendDataJson
         {
             throw new FormatException("Backend data is not valid JSON: " + exception.Message, exception);
         }
+        catch (InvalidOperationException exception)
+        {
+            // Thrown while a text is read out, for an escaped lone surrogate: the text is no valid UTF-16.
+            throw new FormatException("Backend data is not valid JSON: " + exception.Message, exception);
+        }
     }
 
     // Objects are rendered often (logs, reports, message texts), so each thread keeps one writer and its buffer.
@@ -39,13 +50,16 @@ internal static class BackendDataJson
     [ThreadStatic]
     private static Utf8JsonWriter? t_writer;
 
-    public static string Write(BackendData data)
+    /// <summary>Marks an object or list left out below the depth a text was shortened to.</summary>
+    public const string LeftOut = "…";
+
+    public static string Write(BackendData data, int maxDepth)
     {
         var buffer = t_buffer ??= new ArrayBufferWriter<byte>(1024);
         var writer = t_writer ??= new Utf8JsonWriter(buffer, s_writerOptions);
         buffer.ResetWrittenCount();
         writer.Reset(buffer);
-        WriteObject(writer, data);
+        WriteObject(writer, data, 1, maxDepth);
         writer.Flush();
         var text = Encoding.UTF8.GetString(buffer.WrittenSpan);
         if (buffer.Capacity > KeptBufferBytes)
@@ -55,6 +69,23 @@ internal static class BackendDataJson
         }
 
         return text;
+    }
+
+    private static bool HasLoneSurrogate(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A repeated name keeps its first place and takes the last value, as a repeated Set would.
@@ -82,19 +113,20 @@ internal static class BackendDataJson
         _ => null,
     };
 
-    private static void WriteObject(Utf8JsonWriter writer, BackendData data)
+    private static void WriteObject(Utf8JsonWriter writer, BackendData data, int depth, int maxDepth)
     {
         writer.WriteStartObject();
         for (var i = 0; i < data.Count; i++)
         {
             writer.WritePropertyName(data.NameAt(i));
-            WriteValue(writer, data.ValueAt(i));
+            WriteValue(writer, data.ValueAt(i), depth + 1, maxDepth);
         }
 
         writer.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    /// <summary>Writes one value found at <paramref name="depth"/>, the root object being at depth 1.</summary>
+    private static void WriteValue(Utf8JsonWriter writer, object? value, int depth, int maxDepth)
     {
         switch (value)
         {
@@ -113,14 +145,17 @@ internal static class BackendDataJson
             case bool flag:
                 writer.WriteBooleanValue(flag);
                 break;
+            case BackendData or object?[] when depth > maxDepth:
+                writer.WriteStringValue(LeftOut);
+                break;
             case BackendData data:
-                WriteObject(writer, data);
+                WriteObject(writer, data, depth, maxDepth);
                 break;
             case object?[] list:
                 writer.WriteStartArray();
                 foreach (var item in list)
                 {
-                    WriteValue(writer, item);
+                    WriteValue(writer, item, depth + 1, maxDepth);
                 }
 
                 writer.WriteEndArray();

@@ -17,11 +17,16 @@ public abstract class PushedMessage
     public BackendData Data { get; }
 
     /// <summary>The whole message as JSON text: its id, kind-specific members and data.</summary>
-    public string ToJson()
+    public string ToJson() => Envelope().ToJson();
+
+    /// <summary>The JSON text of <see cref="ToJson()"/> with everything nested deeper than <paramref name="maxDepth"/> levels left out.</summary>
+    public string ToJson(int maxDepth) => Envelope().ToJson(maxDepth);
+
+    private BackendData Envelope()
     {
         var message = new BackendData().Set("messageId", MessageId);
         AddMembers(message);
-        return message.Set("data", Data).ToJson();
+        return message.Set("data", Data);
     }
 
     public override string ToString() => ToJson();

@@ -21,8 +21,6 @@ namespace Tessaro.Controller;
 /// </summary>
 public sealed class LobbyController : SceneSingleton<LobbyController>
 {
-    public const string LobbySceneName = "Lobby";
-
     /// <summary>The owner's seat comes first when the table is created.</summary>
     public const int OwnerOrder = 1;
 
@@ -109,23 +107,24 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
         ClientIsLobbyOwner = true;
         ClientIsInLobby = true;
         var login = LoginController.Instance.LoginPlayer;
+        var clientId = login.PlayerData.PlayerID ?? throw new InvalidOperationException("The signed-in player has no id.");
 
         // A repeated reply must not seat the client twice.
-        if (Lobby.Players.ContainsKey(login.PlayerData.PlayerID))
+        if (Lobby.Players.ContainsKey(clientId))
         {
             return;
         }
 
-        var seat = NewSeat(login.PlayerData.PlayerID, login.Name ?? string.Empty);
+        var seat = NewSeat(clientId, login.Name ?? string.Empty);
         seat.PlayerData.Order = OwnerOrder;
         seat.PlayerData.ExperienceLevel = Prefs.GetInt(nameof(PreferenceKeys.USERLEVEL));
         seat.ProfileTexture = Prefs.GetString(nameof(PreferenceKeys.PROFILE_PICTURE)).Length > 0
             ? login.ProfileTexture ?? seat.ProfileTexture
             : LoginController.Instance.DefaultProfilePictureTexture;
-        seat.SetUploadID(login.PlayerData.ProfilePictureUploadID);
+        seat.SetUploadID(login.PlayerData.ProfilePictureUploadID ?? string.Empty);
         seat.OnNewOrder(OwnerOrder);
         LobbyPlayerPool.Instance.AddPlayer(seat);
-        Lobby.Players.Add(seat.PlayerData.PlayerID, seat.PlayerData);
+        Lobby.Players.Add(clientId, seat.PlayerData);
         ClientPlayer = seat;
         if (menu is not null)
         {
@@ -280,7 +279,7 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
     {
         Log.Info("--------------LoadLobbyScene--------------");
         TessaroStackMenuManager.Instance?.BackButtonExitsApplication = true;
-        Scenes.Load(LobbySceneName);
+        Scenes.Load(SceneNames.Lobby);
         GetPlayerInfo();
         GetScoresInfo();
         if (_appJustLaunched)

@@ -25,8 +25,6 @@ namespace Tessaro.Controller;
 /// </summary>
 public sealed class LoginController : SceneSingleton<LoginController>
 {
-    public const string LoginSceneName = "Login";
-
     /// <summary>The longest a Facebook sign-in waits for its name, e-mail and picture before it enters the lobby.</summary>
     public const float FacebookDataTimeoutSeconds = 10f;
 
@@ -109,7 +107,7 @@ public sealed class LoginController : SceneSingleton<LoginController>
     {
         Log.Info("--------------LoadLoginScene--------------");
         TessaroStackMenuManager.Instance?.BackButtonExitsApplication = true;
-        Scenes.Load(LoginSceneName);
+        Scenes.Load(SceneNames.Login);
         ViewSelector.Instance.SelectMenu<LoginMenu>()!.Open();
     });
 
@@ -268,7 +266,13 @@ public sealed class LoginController : SceneSingleton<LoginController>
                 player.ProfilePicture = PictureOf(NoProfilePictureTexture!);
             }
 
-            player.Name ??= player.PlayerData.PlayerName = UnknownName;
+            if (player.Name is null)
+            {
+                // The name sent with the policy acceptance is the stored one: the previous account's must not stand.
+                PreferencesUtil.SetString(nameof(PreferenceKeys.PROFILE_NAME), UnknownName);
+                player.Name = player.PlayerData.PlayerName = UnknownName;
+            }
+
             player.Email ??= string.Empty;
             MessageSenderService.Instance.PolicyAccepted(Read(PreferenceKeys.PROFILE_NAME), player.Email);
             enterLobby();

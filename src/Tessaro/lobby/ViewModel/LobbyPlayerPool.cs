@@ -66,7 +66,7 @@ public sealed class LobbyPlayerPool : SceneSingleton<LobbyPlayerPool>
     public void RemovePlayer(PlayerData player) => CatchAll.Run(() =>
     {
         ArgumentNullException.ThrowIfNull(player);
-        if (Players.Find(seat => seat.PlayerData.PlayerID == player.PlayerID) is not { } seat)
+        if (player.PlayerID is not { } playerId || Players.Find(seat => seat.PlayerData.PlayerID == playerId) is not { } seat)
         {
             return;
         }
@@ -79,7 +79,7 @@ public sealed class LobbyPlayerPool : SceneSingleton<LobbyPlayerPool>
         updateOtherPlayersPosition(seat, seat.PlayerData.Order, -1);
 
         Players.Remove(seat);
-        LobbyController.Instance.Lobby.Players.Remove(player.PlayerID);
+        LobbyController.Instance.Lobby.Players.Remove(playerId);
         Destroy(seat.Owner);
         applyPositions(calculatePositions(Players.Count));
         if (LobbyController.Instance.ClientIsLobbyOwner)

@@ -4,10 +4,10 @@ namespace Tessaro.Model;
 [Serializable]
 public sealed class Card
 {
-    public string CardName { get; set; } = string.Empty;
+    public string? CardName { get; set; }
 
     /// <summary>The rank index; the face picture's number is one more.</summary>
     public int Value { get; set; }
 
-    public string Suit { get; set; } = string.Empty;
+    public string? Suit { get; set; }
 }

@@ -15,9 +15,9 @@ public sealed class PlayerData
     public int _cardStyle;
 #pragma warning restore CA1051, CA1707, IDE1006
 
-    public string PlayerID { get; set; } = string.Empty;
+    public string? PlayerID { get; set; } = string.Empty;
 
-    public string PlayerName { get; set; } = string.Empty;
+    public string? PlayerName { get; set; } = string.Empty;
 
     public List<Card?> CurrentCards
     {
@@ -31,7 +31,7 @@ public sealed class PlayerData
 
     public int TotalBet { get; set; }
 
-    public string LastMove { get; set; } = string.Empty;
+    public string? LastMove { get; set; } = string.Empty;
 
     public bool HasActed { get; set; }
 
@@ -52,9 +52,9 @@ public sealed class PlayerData
     /// <summary>The seat order, 1 for the first seat.</summary>
     public int Order { get; set; }
 
-    public string ProfilePictureUploadID { get; set; } = string.Empty;
+    public string? ProfilePictureUploadID { get; set; } = string.Empty;
 
-    public string ConnectionStatus { get; set; } = string.Empty;
+    public string? ConnectionStatus { get; set; } = string.Empty;
 
     public int ExperienceLevel { get; set; }
 

@@ -4,7 +4,7 @@ namespace Tessaro.Model;
 [Serializable]
 public sealed class PlayerHand
 {
-    public string PlayerId { get; set; } = string.Empty;
+    public string? PlayerId { get; set; }
 
     public List<Card?>? Cards { get; set; }
 }

@@ -4,7 +4,7 @@ namespace Tessaro.Model;
 [Serializable]
 public sealed class PlayerHandValue
 {
-    public string PlayerId { get; set; } = string.Empty;
+    public string? PlayerId { get; set; }
 
     public HandValue HandValue
     {

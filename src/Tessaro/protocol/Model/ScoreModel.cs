@@ -4,13 +4,13 @@ namespace Tessaro.Model;
 [Serializable]
 public sealed class ScoreModel
 {
-    public string UserID { get; set; } = string.Empty;
+    public string? UserID { get; set; }
 
     public int Score { get; set; }
 
-    public string UserName { get; set; } = string.Empty;
+    public string? UserName { get; set; }
 
     public int Rank { get; set; }
 
-    public string ProfileUploadID { get; set; } = string.Empty;
+    public string? ProfileUploadID { get; set; }
 }

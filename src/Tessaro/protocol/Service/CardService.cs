@@ -48,8 +48,8 @@ public static class CardService
         CatchAll.Run(() =>
         {
             card.Value = data.RequireInt("value");
-            card.CardName = data.GetString("name") ?? string.Empty;
-            card.Suit = data.GetString("suit") ?? string.Empty;
+            card.CardName = data.GetString("name");
+            card.Suit = data.GetString("suit");
         });
         return card;
     }

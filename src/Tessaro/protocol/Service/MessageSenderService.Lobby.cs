@@ -30,7 +30,7 @@ public sealed partial class MessageSenderService
         Send("GetLobby", CodeAndVersion, onGetLobbyPlayersDataSuccess, latencyKey: "GetLobbyPlayersDataForLobby"));
 
     /// <summary>Sends the seat order as the ids joined by ","; sent again in the current order on the contract violation.</summary>
-    public void OrderPlayers(string[] playerOrder) => CatchAll.Run(() =>
+    public void OrderPlayers(string?[] playerOrder) => CatchAll.Run(() =>
     {
         ArgumentNullException.ThrowIfNull(playerOrder);
         Send(
@@ -123,7 +123,7 @@ public sealed partial class MessageSenderService
             {
                 lobbyController.ClientPlayer = seat;
                 seat.ProfileTexture = loginPlayer.ProfileTexture;
-                seat.SetUploadID(loginPlayer.PlayerData.ProfilePictureUploadID);
+                seat.SetUploadID(loginPlayer.PlayerData.ProfilePictureUploadID ?? string.Empty);
             }
             else
             {

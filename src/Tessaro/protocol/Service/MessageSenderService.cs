@@ -17,7 +17,8 @@ namespace Tessaro.Service;
 /// <summary>
 /// The one sender of backend events. Every operation stamps its send time, sends a durable request with "Code" and
 /// "Version" where the catalogue says so, and closes the stamp in both reply callbacks. It is also the only
-/// subscriber of <see cref="ExceptionHandler"/>, reporting each exception as "LogMessage" at ERROR.
+/// subscriber of <see cref="ExceptionHandler"/>, reporting each exception as "LogMessage" at ERROR. The start scene
+/// makes it as a run-long object, so its subscription and its id sets hold from the splash to the end of the run.
 /// </summary>
 public sealed partial class MessageSenderService : SceneSingleton<MessageSenderService>
 {
@@ -83,7 +84,7 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
             LastFiveMessagesLatency.Dequeue();
         }
 
-        lobby.RecentLatency = LastFiveMessagesLatency.Count == 0 ? 0 : LastFiveMessagesLatency.Sum() / LastFiveMessagesLatency.Count;
+        lobby.RecentLatency = LastFiveMessagesLatency.Count == 0 ? 0 : (int)(LastFiveMessagesLatency.Sum(latency => (long)latency) / LastFiveMessagesLatency.Count);
     });
 
 #pragma warning disable IDE1006 // named as its subscription is known
@@ -185,6 +186,13 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
 
     protected override void OnCreated() => ExceptionHandler.Instance.exceptionHandler += handleException;
 
+    /// <summary>A destroyed sender stops reporting, so that a sender made again does not report each exception twice.</summary>
+    protected override void OnDestroyed()
+    {
+        ExceptionHandler.Instance.exceptionHandler -= handleException;
+        base.OnDestroyed();
+    }
+
     private static string StampKey(string key, int counter) => key + counter.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A stamp belongs to a key when it is the key followed by its counter digits only.</summary>
@@ -212,7 +220,7 @@ public sealed partial class MessageSenderService : SceneSingleton<MessageSenderS
     private static PlayerData ReportingPlayer()
     {
         var tableClient = TableController.Instance.Table.ClientPlayer;
-        if (tableClient is not null && tableClient.PlayerID.Length > 0)
+        if (tableClient is not null && tableClient.PlayerID is { Length: > 0 })
         {
             return tableClient;
         }

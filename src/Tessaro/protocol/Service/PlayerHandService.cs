@@ -27,7 +27,7 @@ public static class PlayerHandService
         CatchAll.Run(() =>
         {
             ArgumentNullException.ThrowIfNull(data);
-            hand.PlayerId = data.GetString("playerID") ?? string.Empty;
+            hand.PlayerId = data.GetString("playerID");
             hand.Cards = CardService.ConvertDataListToCards(data.GetObjectList("cards"));
         });
         return hand;

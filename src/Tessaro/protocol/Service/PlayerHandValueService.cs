@@ -27,7 +27,7 @@ public static class PlayerHandValueService
         CatchAll.Run(() =>
         {
             ArgumentNullException.ThrowIfNull(data);
-            winner.PlayerId = data.GetString("playerId") ?? string.Empty;
+            winner.PlayerId = data.GetString("playerId");
             var handValue = winner.HandValue;
             var read = data.RequireObject("handValue");
             handValue.Hand = read.RequireInt("hand");

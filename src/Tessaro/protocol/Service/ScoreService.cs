@@ -36,9 +36,9 @@ public static class ScoreService
         var score = new ScoreModel();
         CatchAll.Run(() =>
         {
-            score.UserID = data.GetString("userId") ?? string.Empty;
-            score.UserName = data.GetString("userName") ?? string.Empty;
-            score.ProfileUploadID = data.GetString("profileUploadID") ?? string.Empty;
+            score.UserID = data.GetString("userId");
+            score.UserName = data.GetString("userName");
+            score.ProfileUploadID = data.GetString("profileUploadID");
             score.Score = data.RequireInt("SCORE");
             score.Rank = data.RequireInt("rank");
         });

@@ -79,7 +79,7 @@ public static class TableService
             TotalBet = data.RequireInt("totalBet"),
             CurrentChips = data.RequireInt("currentChips"),
             CurrentCards = CardService.ConvertDataListToCards(data.GetObjectList("currentCards")),
-            ConnectionStatus = data.GetString("connectionStatus") ?? string.Empty,
+            ConnectionStatus = data.GetString("connectionStatus"),
             HasActed = data.RequireBoolean("hasActed"),
             HasExitedTable = data.RequireBoolean("hasExitedTable"),
             IsDone = data.RequireBoolean("isDone"),
@@ -87,13 +87,13 @@ public static class TableService
             IsStillInPot = data.RequireBoolean("isStillInPot"),
             HasRequestedRebuy = data.RequireBoolean("hasRequestedRebuy"),
             RebuyRequestRejected = data.RequireBoolean("rebuyRequestRejected"),
-            LastMove = data.GetString("lastMove") ?? string.Empty,
-            PlayerName = data.GetString("name") ?? string.Empty,
-            PlayerID = data.GetString("playerID") ?? string.Empty,
+            LastMove = data.GetString("lastMove"),
+            PlayerName = data.GetString("name"),
+            PlayerID = data.GetString("playerID"),
         };
         var uploadIds = profilePictureUploadIds
             ?? throw new KeyNotFoundException("The backend data has no object \"playerProfilePictureUploadIDs\".");
-        player.ProfilePictureUploadID = uploadIds.GetString(player.PlayerID) ?? string.Empty;
+        player.ProfilePictureUploadID = player.PlayerID is null ? null : uploadIds.GetString(player.PlayerID);
         player.Order = Unordered;
         return player;
     }

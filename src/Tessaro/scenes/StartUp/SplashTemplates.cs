@@ -14,10 +14,6 @@ namespace Tessaro.SceneBuilders.StartUp;
 /// </summary>
 internal static class SplashTemplates
 {
-    public const string LoginSceneName = "Login";
-
-    public const string LobbySceneName = "Lobby";
-
     private const float FadeSeconds = 0.5f;
     private const float DelaySeconds = 1f;
     private const int SortOrder = 100;
@@ -54,8 +50,8 @@ internal static class SplashTemplates
         splash.ScreenSizeX = 1080;
         splash.ScreenSizeY = layout.ScreenHeight;
         splash.Delay = DelaySeconds;
-        splash.loginSceneName = LoginSceneName;
-        splash.mainMenuSceneName = LobbySceneName;
+        splash.loginSceneName = SceneNames.Login;
+        splash.mainMenuSceneName = SceneNames.Lobby;
         return canvas;
     }
 

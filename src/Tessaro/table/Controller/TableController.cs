@@ -9,8 +9,6 @@ namespace Tessaro.Controller;
 /// <summary>The client's table state machine; it owns the running table.</summary>
 public sealed class TableController : SceneSingleton<TableController>
 {
-    public const string TableSceneName = "Table";
-
     /// <summary>The running table; it exists, with every nested record, from the start.</summary>
     public Table Table { get; set; } = new();
 
@@ -35,6 +33,6 @@ public sealed class TableController : SceneSingleton<TableController>
     {
         TessaroStackMenuManager.Instance?.BackButtonExitsApplication = false;
         LobbyController.Instance.ClientIsInLobby = false;
-        Scenes.Load(TableSceneName);
+        Scenes.Load(SceneNames.Table);
     }
 }

@@ -72,6 +72,31 @@ public sealed class ImageUploaderTests : IDisposable
         Assert.Equal(["default gone False", "style no-code-2 False", "main gone False"], _reports);
     }
 
+    [Theory]
+    [InlineData("seat")]
+    [InlineData("profile")]
+    public void A_picture_larger_than_4096_a_side_is_not_decoded_and_logs_its_size_once(string download)
+    {
+        _http.Respond(FileUrl + "up-9", HttpTransportResponse.Ok(new Texture(4097, 2).EncodeToPng()));
+        _test.Log.Clear();
+
+        if (download == "seat")
+        {
+            _uploader.DownloadUploadedImage("up-9", _image, null, null);
+        }
+        else
+        {
+            _uploader.DownloadMainProfile("up-9", _image, null);
+        }
+
+        _test.Host.RunFrames(4);
+
+        Assert.Null(_image.Sprite);
+        var failure = Assert.Single(_test.Log.Entries, entry => entry.Level == Tessaro.Engine.Logging.LogLevel.Error);
+        Assert.EndsWith("The picture is 4097x2, larger than 4096x4096; it was not decoded.", failure.Message, StringComparison.Ordinal);
+        Assert.Empty(_test.Log.Messages(Tessaro.Engine.Logging.LogLevel.Warning));
+    }
+
     [Fact]
     public void A_short_code_download_without_callback_reports_its_short_code()
     {

@@ -42,6 +42,23 @@ public sealed class GameMenuManagerTests
         Assert.True(App.NeverSleep);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, "Login")]
+    [InlineData(1080, 2340, "Login tall")]
+    public void With_both_login_variants_the_manager_opens_the_one_the_view_selector_picks(int width, int height, string shown)
+    {
+        using var test = new GameTestHost();
+        test.Host.Screen.Resize(width, height);
+
+        var manager = StackManager([MenuTemplate<LoginMenu>("Login"), MenuTemplate<LoginMenu>("Login tall", fallback: false)], activateLoginMenu: true);
+
+        var login = ViewSelector.Instance.SelectMenu<LoginMenu>()!;
+        Assert.Equal(shown, login.Owner.Name);
+        Assert.True(login.Owner.SelfActive);
+        Assert.Equal([login], manager.MenuStack);
+        Assert.Single(SceneExtensions.FindObjectsOfTypeAll<LoginMenu>(), menu => menu.Owner.SelfActive);
+    }
+
     [Fact]
     public void A_later_manager_of_either_kind_finds_its_root_and_creates_nothing()
     {

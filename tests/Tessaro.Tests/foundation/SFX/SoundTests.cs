@@ -50,6 +50,22 @@ public sealed class SoundTests
         Assert.False(second.IsPlaying());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sound_plays_once_to_its_end_whatever_its_loop_flag(bool loop)
+    {
+        using var test = new GameTestHost();
+        var sound = new AudioData { AudioClip = Clip("win"), Loop = loop };
+
+        sound.Play();
+        test.Host.RunFor(1.1);
+
+        var play = Assert.Single(Recorded(test).Plays);
+        Assert.False(play.Loop);
+        Assert.False(SoundLib.Instance.IsPlaying());
+    }
+
     [Fact]
     public void A_sound_without_a_clip_throws_to_its_callers_catch_all()
     {

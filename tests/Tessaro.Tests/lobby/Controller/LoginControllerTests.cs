@@ -64,7 +64,7 @@ public sealed class LoginControllerTests
         Assert.Equal(("u-1", "Ada"), (Player.PlayerData.PlayerID, Player.Name));
         var shown = lobby.ProfileTexture!.Texture!;
         Assert.Equal(pictureStored ? (8, 6) : (256, 256), (shown.Width, shown.Height));
-        Assert.Equal(LobbyController.LobbySceneName, Scenes.Active.Name);
+        Assert.Equal(SceneNames.Lobby, Scenes.Active.Name);
         Assert.Single(fixture.Test.Backend.EventsSent("ValidateCurrentAppVersion"));
     }
 
@@ -96,6 +96,23 @@ public sealed class LoginControllerTests
         Assert.Equal(("Unknown", "Unknown", "u-fb"), (Player.Name, Read(PreferenceKeys.PROFILE_NAME), Player.PlayerData.PlayerID));
         Assert.Same(LoginController.Instance.NoProfilePictureTexture, Player.ProfileTexture);
         Assert.Equal("UNKNOWN", Menu<LobbyMainMenu>().HelloText!.Value);
+    }
+
+    [Fact]
+    public void A_Facebook_profile_that_never_arrives_stores_and_sends_Unknown_rather_than_the_previous_name()
+    {
+        using var fixture = new SignInFixture(facebook: facebook => facebook.Withhold(LoginController.ProfileQuery));
+        Save(PreferenceKeys.PROFILE_NAME, "Previous Account");
+        fixture.Frames();
+        fixture.Test.Backend.RespondTo<SocialConnectRequest>(Platform.Backend.Testing.ScriptedReply.Authenticated("u-fb"));
+        LoginController.Instance.PolicyAccepted();
+
+        LoginController.Instance.LoginWithFacebook();
+        fixture.Test.Host.RunFor(LoginController.FacebookDataTimeoutSeconds + 0.5);
+
+        Assert.Equal(("Unknown", "Unknown"), (Player.Name, Read(PreferenceKeys.PROFILE_NAME)));
+        var policy = Assert.Single(fixture.Test.Backend.EventsSent("PolicyAccepted"));
+        Assert.Equal("Unknown", policy.GetText("FullName"));
     }
 
     [Fact]
@@ -147,7 +164,7 @@ public sealed class LoginControllerTests
         LoginController.Instance.LoadLoginScene();
         fixture.Frames();
 
-        Assert.Equal(LoginController.LoginSceneName, Scenes.Active.Name);
+        Assert.Equal(SceneNames.Login, Scenes.Active.Name);
         Assert.Same(Menu<LoginMenu>(), Manager.MenuStack.Single());
         Assert.True(Manager.BackButtonExitsApplication);
         Assert.False(Menu<LoginMenu>().ButtonSignInWithApple!.Owner.SelfActive);

@@ -41,7 +41,7 @@ public sealed class ConverterTests : IDisposable
 
         Assert.Equal(["a", "b", "c"], snapshot.PlayerData.Select(p => p.PlayerID));
         Assert.Equal([2, 1, int.MinValue], snapshot.PlayerData.Select(p => p.Order));
-        Assert.Equal(["up-17", "", ""], snapshot.PlayerData.Select(p => p.ProfilePictureUploadID));
+        Assert.Equal(["up-17", "", null], snapshot.PlayerData.Select(p => p.ProfilePictureUploadID));
         var alice = snapshot.PlayerData[0];
         Assert.Equal(("Alice Smith", 460, 20, 40, true, "CALL"), (alice.PlayerName, alice.CurrentChips, alice.BetInThisRound, alice.TotalBet, alice.HasBetInThisRound, alice.LastMove));
         Assert.Equal(12, alice.CurrentCards[0]!.Value);
@@ -132,6 +132,37 @@ public sealed class ConverterTests : IDisposable
         Assert.Empty(ScoreService.ConvertDataListToScoreModels(null));
     }
 
+    public static TheoryData<string, string> AbsentTexts => new()
+    {
+        // record, the object it is read from; every text member of the record is absent from it
+        { "card", "{\"value\":3}" },
+        { "player", "{" + Player.Replace("\"connectionStatus\":\"CONNECTED\",", "", StringComparison.Ordinal).Replace(",\"lastMove\":\"CALL\"", "", StringComparison.Ordinal) + ",\"hasExitedTable\":false}" },
+        { "hand", "{\"cards\":[]}" },
+        { "winner", "{\"handValue\":{\"hand\":2}}" },
+        { "score", "{\"SCORE\":10,\"rank\":2}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AbsentTexts))]
+    public void An_absent_text_member_is_read_as_none_not_as_an_empty_text(string record, string json)
+    {
+        var data = BackendData.FromJson(json);
+
+        string?[] texts = record switch
+        {
+            "card" => CardService.ConvertDataToCard(data) is { } card ? [card.CardName, card.Suit] : ["no card"],
+            "player" => Texts(TableService.ConvertDataToPlayerData(data, new BackendData())),
+            "hand" => [PlayerHandService.ConvertDataToPlayerHand(data).PlayerId, PlayerHandService.ConvertDataToPlayerHand(null).PlayerId],
+            "winner" => [PlayerHandValueService.ConvertDataToPlayerHandValue(data).PlayerId],
+            _ => ScoreService.ConvertDataToScoreModel(data) is { } row ? [row.UserID, row.UserName, row.ProfileUploadID] : ["no row"],
+        };
+
+        Assert.All(texts, Assert.Null);
+
+        static string?[] Texts(Tessaro.Model.PlayerData player) =>
+            [player.PlayerID, player.PlayerName, player.LastMove, player.ConnectionStatus, player.ProfilePictureUploadID];
+    }
+
     [Fact]
     public void Cards_keep_an_empty_object_as_none_and_a_card_without_value_is_reported_with_value_zero()
     {
@@ -139,7 +170,7 @@ public sealed class ConverterTests : IDisposable
 
         Assert.Equal(12, cards[0]!.Value);
         Assert.Null(cards[1]);
-        Assert.Equal((0, ""), (cards[2]!.Value, cards[2]!.Suit));
+        Assert.Equal((0, null, null), (cards[2]!.Value, cards[2]!.CardName, cards[2]!.Suit));
         Assert.Single(_reported);
         Assert.Empty(CardService.ConvertDataListToCards(null));
     }

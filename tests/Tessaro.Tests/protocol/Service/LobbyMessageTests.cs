@@ -69,7 +69,7 @@ public sealed class LobbyMessageTests : IDisposable
 
         Assert.False(Lobby.ClientIsInLobby);
         Assert.Equal((50, 100, 2000), (settings.SmallBlind, settings.BigBlind, settings.StartingAmountOfChips));
-        Assert.Equal(TableController.TableSceneName, Scenes.Active.Name);
+        Assert.Equal(SceneNames.Table, Scenes.Active.Name);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class LobbyMessageTests : IDisposable
 
         Assert.Empty(Seats);
         Assert.Empty(_reported);
-        Assert.NotEqual(TableController.TableSceneName, Scenes.Active.Name);
+        Assert.NotEqual(SceneNames.Table, Scenes.Active.Name);
     }
 
     private void Push(string type, string data = "{}")

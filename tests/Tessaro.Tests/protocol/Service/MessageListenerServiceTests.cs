@@ -143,6 +143,10 @@ public sealed class MessageListenerServiceTests : IDisposable
         { "{\"ExecutionContext\":\"hand\",\"IsLastInContext\":true,\"MessageUUID\":\"x\",\"messageType\":\"step\"}", "ExecutionOrder" },
         { "{\"ExecutionContext\":\"hand\",\"ExecutionOrder\":1,\"IsLastInContext\":true,\"messageType\":\"step\"}", "MessageUUID" },
         { "{\"ExecutionContext\":\"hand\",\"ExecutionOrder\":1,\"MessageUUID\":\"x\",\"messageType\":\"step\"}", "IsLastInContext" },
+        { "{\"ExecutionContext\":\"hand\",\"ExecutionOrder\":0,\"IsLastInContext\":true,\"MessageUUID\":\"x\",\"messageType\":\"step\"}", "ExecutionOrder" },
+        { "{\"ExecutionContext\":\"hand\",\"ExecutionOrder\":-0.0,\"IsLastInContext\":true,\"MessageUUID\":\"x\",\"messageType\":\"step\"}", "ExecutionOrder" },
+        { "{\"ExecutionContext\":\"hand\",\"ExecutionOrder\":1e-30,\"IsLastInContext\":true,\"MessageUUID\":\"x\",\"messageType\":\"step\"}", "ExecutionOrder" },
+        { "{\"ExecutionContext\":\"hand\",\"ExecutionOrder\":-3,\"IsLastInContext\":true,\"MessageUUID\":\"x\",\"messageType\":\"step\"}", "ExecutionOrder" },
     };
 
     [Theory]
@@ -159,6 +163,26 @@ public sealed class MessageListenerServiceTests : IDisposable
         Assert.Contains($"\"{missing}\"", report, StringComparison.Ordinal);
         Assert.Equal(["a"], Acknowledged);
         Assert.Equal(["a"], _ran);
+    }
+
+    [Fact]
+    public void A_handler_that_clears_the_messages_ends_its_run_without_an_error()
+    {
+        MessageListenerService? listener = null;
+        listener = new MessageListenerService(new Dictionary<string, Action<ScriptMessage>>
+        {
+            ["step"] = message => _ran.Add(message.Data.GetString("MessageUUID")!),
+            ["clear"] = _ => listener!.ClearMessages(),
+        });
+        Push("b", order: 2, isLast: true);
+        _test.Backend.Push("clear", context: "hand", order: 1, isLast: false, messageUuid: "a");
+        _test.Host.RunFrames(1);
+
+        Assert.Empty(_reported);
+        Assert.Empty(_ran);
+        Push("a2", order: 1);
+        _test.Host.RunFrames(1);
+        Assert.Equal(["a2"], _ran);
     }
 
     [Fact]
@@ -201,12 +225,26 @@ public sealed class MessageListenerServiceTests : IDisposable
         _ = new MessageListenerService();
         _test.Backend.Push("connectionCheck", context: "c", order: 1, messageUuid: "check");
         _test.Backend.Push("messageRemoved", "{\"messageUUID\":\"check\"}", context: "c", order: 1, messageUuid: "removed");
-        _test.Backend.Push("tableIsFull", context: "c", order: 1, messageUuid: "full");
         _test.Host.RunFrames(1);
 
         Assert.Single(_test.Backend.EventsSent("ConfirmConnection"));
         Assert.DoesNotContain("check", MessageSenderService.Instance.MessagesReceived);
-        Assert.True(_test.Log.Contains("tableIsFull"));
+    }
+
+    [Theory]
+    [InlineData("tableFull")]
+    [InlineData("tableIsFull")]
+    public void A_full_table_message_writes_its_type_then_the_whole_message_as_json(string type)
+    {
+        _ = new MessageListenerService();
+        _test.Backend.Push(type, "{\"tableCode\":\"QX7K\"}", context: "c", order: 1, messageUuid: "full");
+        _test.Host.RunFrames(1);
+
+        var lines = _test.Log.Entries.Select(entry => entry.Message).ToList();
+        var at = lines.IndexOf(type);
+        Assert.True(at >= 0, $"no line \"{type}\"");
+        var json = Platform.Backend.BackendData.FromJson(lines[at + 1]);
+        Assert.Equal(("QX7K", "full"), (json.GetObject("data")!.GetString("tableCode"), json.GetObject("data")!.GetString("MessageUUID")));
     }
 
     private void Push(string uuid, int order, bool isLast = false, string context = "hand") =>

@@ -36,6 +36,7 @@ public sealed class MessageSenderServiceTests
     [Theory]
     [InlineData(new[] { 10, 20, 30, 40, 50, 61 }, new[] { 20, 30, 40, 50, 61 }, 40, 211)]
     [InlineData(new[] { 1, 2 }, new[] { 1, 2 }, 1, 3)]
+    [InlineData(new[] { 2_000_000_000, 2_000_000_000, 2_000_000_001 }, new[] { 2_000_000_000, 2_000_000_000, 2_000_000_001 }, 2_000_000_000, 6_000_000_001)]
     public void Closed_stamps_keep_the_last_five_latencies_and_their_mean(int[] latencies, int[] window, int recent, long total)
     {
         using var test = new GameTestHost();
@@ -168,26 +169,45 @@ public sealed class MessageSenderServiceTests
     }
 
     [Fact]
-    public void A_connection_check_success_closes_the_no_network_menu()
+    public void A_sender_destroyed_with_its_scene_stops_reporting_so_the_next_one_reports_each_exception_once()
+    {
+        using var test = new GameTestHost();
+        Engine.SceneManagement.Scenes.Register("Next", static () => { });
+        _ = MessageSenderService.Instance;
+        Engine.SceneManagement.Scenes.Load("Next");
+        test.Host.Step();
+        _ = MessageSenderService.Instance;
+
+        CatchAll.Run(() => throw new InvalidOperationException("failed in the next scene"));
+
+        Assert.Single(test.Backend.EventsSent("LogMessage"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_connection_check_success_closes_the_no_network_menu_only_when_it_is_on_top(bool dialogOnTop)
     {
         using var test = new GameTestHost();
         LobbyController.Instance.TableCode = "QX7K";
-        var template = new Engine.Templates.Template<Corvane.MenuManagement.Menu>(
-            "NoNetwork", () =>
-            {
-                var menuObject = new Engine.Objects.SceneObject("NoNetwork");
-                menuObject.Add<MenuManagement.NoNetworkOrReconnectingMenu>().IsFallbackMenu = true;
-                return menuObject;
-            });
-        GameMenuFixtures.StackManager([template]);
-        var menu = Corvane.MenuManagement.ViewSelector.Instance.SelectMenu<MenuManagement.NoNetworkOrReconnectingMenu>()!;
-        menu.Open(hideCurrentOpenMenus: true, disappearAgain: false);
-        Assert.True(menu.Owner.SelfActive);
+        var manager = GameMenuFixtures.StackManager(
+            [MenuFixtures.MenuTemplate<MenuManagement.NoNetworkOrReconnectingMenu>("NoNetwork"), MenuFixtures.MenuTemplate<TestStackedMenu>("Dialog")]);
+        var notice = Corvane.MenuManagement.ViewSelector.Instance.SelectMenu<MenuManagement.NoNetworkOrReconnectingMenu>()!;
+        var dialog = Corvane.MenuManagement.ViewSelector.Instance.SelectMenu<TestStackedMenu>()!;
+        notice.Open(hideCurrentOpenMenus: true, disappearAgain: false);
+        if (dialogOnTop)
+        {
+            dialog.Open(hideCurrentOpenMenus: false, disappearAgain: false);
+        }
 
         MessageSenderService.Instance.ConfirmConnection();
         test.Host.RunFrames(2);
 
-        Assert.False(menu.Owner.SelfActive);
+        Assert.Equal(dialogOnTop, notice.Owner.SelfActive);
+        Assert.Equal(dialogOnTop, dialog.Owner.SelfActive);
+        Assert.Equal(dialogOnTop ? [dialog, notice] : [], manager.MenuStack);
+        Assert.Equal(dialogOnTop, test.Log.Contains("StackMenuManager - CloseMenu WARNING: Type of menu in top of stack doesn't match the type of menuInstance. "
+            + "MenuStack.Peek().GetType().Name : TestStackedMenu, menuInstance.GetType().Name : NoNetworkOrReconnectingMenu"));
         Assert.Equal(["Code", "Version"], test.Backend.EventsSent("ConfirmConnection")[0].Attributes.Select(a => a.Name));
     }
 }

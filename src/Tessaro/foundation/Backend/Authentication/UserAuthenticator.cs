@@ -22,6 +22,7 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
     public const string DefaultRecoveryMarker = "Recoverymk.";
 
     private const string Masked = "***";
+    private const int MaskedWithinFrom = 4;
 
     /// <summary>
     /// Sent as the password of a recovery and as the user name of a reset, so that the backend runs its recovery
@@ -181,21 +182,43 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
 
     private static void ShowMailSent() => ViewSelector.Instance.SelectMenu<ForgotPasswordMenu>()!.MailSentText!.Owner.SetActive(true);
 
-    /// <summary>Writes the title and the error data as JSON, with the request's secrets masked should the backend echo them.</summary>
+    /// <summary>
+    /// Writes the title and the error data as JSON, with the request's secrets masked in the data should the backend
+    /// echo them. Masking the data rather than its JSON text finds a secret whatever JSON escapes in it.
+    /// </summary>
     private static BackendData? LogError(string title, BackendResponse reply, params string[] secrets)
     {
         Log.Error(title);
-        var json = reply.Errors?.ToJson() ?? reply.ToJson();
+        var errors = reply.Errors ?? BackendData.FromJson(reply.ToJson());
+        Log.Info(errors.MapTexts(text => Mask(text, secrets)).ToJson());
+        return reply.Errors;
+    }
+
+    /// <summary>
+    /// A text that is a secret is masked whole. A secret inside a longer text is masked where it stands only from
+    /// <see cref="MaskedWithinFrom"/> characters on: a shorter one would match inside unrelated words.
+    /// </summary>
+    private static string Mask(string text, string[] secrets)
+    {
         foreach (var secret in secrets)
         {
-            if (secret.Length > 0)
+            if (secret.Length == 0)
             {
-                json = json.Replace(secret, Masked, StringComparison.Ordinal);
+                continue;
+            }
+
+            if (string.Equals(text, secret, StringComparison.Ordinal))
+            {
+                return Masked;
+            }
+
+            if (secret.Length >= MaskedWithinFrom)
+            {
+                text = text.Replace(secret, Masked, StringComparison.Ordinal);
             }
         }
 
-        Log.Info(json);
-        return reply.Errors;
+        return text;
     }
 
     /// <summary>A non-empty text value that, upper-cased, is <paramref name="expected"/>.</summary>

@@ -225,6 +225,11 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
 
     private static Texture DecodeProfile(HttpRequest download)
     {
+        if (download.Error is null && Texture.SizeRefusal(download.Bytes) is { } refusal)
+        {
+            throw new InvalidDataException(refusal);
+        }
+
         var texture = new Texture(1, 1, "Profile");
         if (download.Error is not null || !texture.LoadImage(download.Bytes))
         {

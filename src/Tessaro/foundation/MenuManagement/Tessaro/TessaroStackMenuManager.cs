@@ -15,7 +15,7 @@ public sealed class TessaroStackMenuManager : StackMenuManager<TessaroStackMenuM
     /// <summary>The menus' templates in the order they are created (scene data); empty entries are skipped.</summary>
     public IReadOnlyList<Template<Menu>?> MenuTemplates { get; set; } = [];
 
-    /// <summary>Opens the login menu as soon as it is created (scene data).</summary>
+    /// <summary>Opens the login menu variant that fits the screen once the menus are created (scene data).</summary>
     public bool ActivateLoginMenu { get; set; }
 
     protected override void initializeMenus()
@@ -26,17 +26,14 @@ public sealed class TessaroStackMenuManager : StackMenuManager<TessaroStackMenuM
         }
 
         MenuParent ??= MenuRoot.Create(RootName);
-        MenuRoot.CreateMenus(MenuParent, MenuTemplates, menu =>
+        MenuRoot.CreateMenus(MenuParent, MenuTemplates, static menu => menu.Owner.SetActive(false));
+
+        // Once both variants exist, so that the one opened is the one every later lookup finds.
+        if (ActivateLoginMenu && ViewSelector.Instance.SelectMenu<LoginMenu>() is { } loginMenu)
         {
-            if (ActivateLoginMenu && menu is LoginMenu)
-            {
-                OpenMenu(menu, hideCurrentOpenMenus: true, useTransition: false);
-            }
-            else
-            {
-                menu.Owner.SetActive(false);
-            }
-        });
+            OpenMenu(loginMenu, hideCurrentOpenMenus: true, useTransition: false);
+        }
+
         App.NeverSleep = true;
     }
 }

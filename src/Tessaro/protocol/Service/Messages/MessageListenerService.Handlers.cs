@@ -24,8 +24,15 @@ public sealed partial class MessageListenerService
     };
 
 #pragma warning disable IDE1006, CA1822 // handlers keep the names of their message types
-    private void tableFull(ScriptMessage message) => Log.Info("tableFull");
+    private void tableFull(ScriptMessage message) => LogWithJson("tableFull", message);
 
-    private void tableIsFull(ScriptMessage message) => Log.Info("tableIsFull");
+    private void tableIsFull(ScriptMessage message) => LogWithJson("tableIsFull", message);
+
+    /// <summary>The two log lines of a message worth keeping whole: its text, then the message as JSON text.</summary>
+    private static void LogWithJson(string text, ScriptMessage message)
+    {
+        Log.Info(text);
+        Log.Info(message.ToJson());
+    }
 #pragma warning restore IDE1006, CA1822
 }

@@ -55,7 +55,7 @@ public sealed partial class MessageListenerService : BackendMessageListener<Mess
         public long NowTicks => Time.Now.Ticks;
 
         public void Acknowledge(string messageUuid) =>
-            MessageSenderService.Instance.ConfirmMessage(LoginController.Instance.LoginPlayer.PlayerData.PlayerID, messageUuid);
+            MessageSenderService.Instance.ConfirmMessage(LoginController.Instance.LoginPlayer.PlayerData.PlayerID ?? string.Empty, messageUuid);
 
         public void Execute(ScriptMessage message) => listener.Dispatch(message);
 

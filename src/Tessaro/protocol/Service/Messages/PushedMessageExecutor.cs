@@ -16,6 +16,10 @@ public sealed class PushedMessageExecutor(IMessageExecutorHost host)
     /// <summary>Contexts whose name holds this text are run but never acknowledged.</summary>
     public const string UnacknowledgedContextMark = "messageDeleted";
 
+    // Deeper than any message read from JSON text (64 levels inside its envelope), so a report shortens only
+    // data built in process to be deeper than its JSON text could be written.
+    private const int ReportedDepth = 100;
+
     private readonly IMessageExecutorHost _host = host ?? throw new ArgumentNullException(nameof(host));
     private readonly Dictionary<string, int> _scriptMessageExecutionContextsCurrentCount = new(StringComparer.Ordinal);
     private Dictionary<string, Dictionary<int, BufferedMessage>>? _scriptMessages;
@@ -67,10 +71,15 @@ public sealed class PushedMessageExecutor(IMessageExecutorHost host)
     private void executeMessageActions(string executionContext)
 #pragma warning restore IDE1006
     {
-        var places = scriptMessages[executionContext];
         while (true)
         {
-            var place = _scriptMessageExecutionContextsCurrentCount[executionContext];
+            // Looked up on every step: a handler may have cleared the buffers, which ends the run.
+            if (!scriptMessages.TryGetValue(executionContext, out var places)
+                || !_scriptMessageExecutionContextsCurrentCount.TryGetValue(executionContext, out var place))
+            {
+                return;
+            }
+
             if (!places.Remove(place, out var buffered) || _host.ScriptMessageUUIDsFired.ContainsKey(buffered.MessageUuid))
             {
                 // A missing place makes the context wait; an id already run is dropped and its place stays open.
@@ -104,7 +113,7 @@ public sealed class PushedMessageExecutor(IMessageExecutorHost host)
         var order = data.GetInt(MessageEnvelope.ExecutionOrder);
         var uuid = data.GetString(MessageEnvelope.MessageUuid);
         var isLast = data.GetBoolean(MessageEnvelope.IsLastInContext);
-        if (readContext is not null && order is not null && uuid is not null && isLast is not null)
+        if (readContext is not null && order is >= 1 && uuid is not null && isLast is not null)
         {
             context = readContext;
             place = order.Value;
@@ -112,25 +121,26 @@ public sealed class PushedMessageExecutor(IMessageExecutorHost host)
             return true;
         }
 
-        ReportMalformed(message, readContext is null ? MessageEnvelope.ExecutionContext
-            : order is null ? MessageEnvelope.ExecutionOrder
-            : uuid is null ? MessageEnvelope.MessageUuid
-            : MessageEnvelope.IsLastInContext);
+        ReportMalformed(message, readContext is null ? $"no readable \"{MessageEnvelope.ExecutionContext}\""
+            : order is null ? $"no readable \"{MessageEnvelope.ExecutionOrder}\""
+            : order < 1 ? $"an \"{MessageEnvelope.ExecutionOrder}\" below 1"
+            : uuid is null ? $"no readable \"{MessageEnvelope.MessageUuid}\""
+            : $"no readable \"{MessageEnvelope.IsLastInContext}\"");
         (context, place, buffered) = (string.Empty, 0, default);
         return false;
     }
 
-    private void ReportMalformed(ScriptMessage message, string missingMember)
+    private void ReportMalformed(ScriptMessage message, string fault)
     {
         try
         {
             // Thrown so that the report carries a stack trace, like any other failure of the envelope.
-            throw new FormatException($"The pushed message has no readable \"{missingMember}\".");
+            throw new FormatException($"The pushed message has {fault}.");
         }
         catch (FormatException failure)
         {
             _host.Report(new InvalidOperationException(string.Format(
-                System.Globalization.CultureInfo.InvariantCulture, "{0}\n{1}", message.ToJson(), failure)));
+                System.Globalization.CultureInfo.InvariantCulture, "{0}\n{1}", message.ToJson(ReportedDepth), failure)));
         }
     }
 }

@@ -107,6 +107,55 @@ public sealed class UserAuthenticatorTests
         Assert.Equal(("Ada", "ada@example.com", "{\"email\":\"ada@example.com\"}"), (registration.DisplayName, registration.UserName, registration.ScriptData!.ToJson()));
     }
 
+    public static TheoryData<string> EscapedPasswords => new()
+    {
+        "Tr0\"ub4",
+        "back\\slash",
+        "tab\there\u0001",
+        "Zoë Ærøskøbing",
+        "a",
+        "ab",
+    };
+
+    [Theory]
+    [MemberData(nameof(EscapedPasswords))]
+    public void An_echoed_password_is_masked_in_the_error_data_whatever_json_escapes_and_nothing_else_is(string password)
+    {
+        using var fixture = new SignInFixture();
+        var errors = new BackendData()
+            .Set("DETAILS", "UNRECOGNISED")
+            .Set("password", password)
+            .Set("tried", new[] { "x", password })
+            .Set("note", "a bad password, try again");
+        fixture.Test.Backend.RespondTo<AuthenticationRequest>(ScriptedReply.Error(errors.ToJson()));
+
+        UserAuthenticator.Instance.Authenticate("ada@example.com", password, startLogin: false);
+        fixture.Frames();
+
+        var logged = LoggedErrorData(fixture, "ERROR: Authenticate");
+        Assert.Equal(
+            ("UNRECOGNISED", "***", "x|***", "a bad password, try again"),
+            (logged.GetString("DETAILS"), logged.GetString("password"), string.Join("|", logged.GetStringList("tried")!), logged.GetString("note")));
+        Assert.True(Shown(Menu<LoginToAccountMenu>().IncorrectEmailPasswordCombinationText), "the form still reads the error");
+    }
+
+    [Theory]
+    [InlineData("t\"0k\\en\n", "n3w\"pass")]
+    [InlineData("tøken-1", "x")]
+    public void A_reset_masks_the_echoed_token_and_password_in_the_data(string token, string password)
+    {
+        using var fixture = new SignInFixture();
+        var errors = new BackendData().Set("token", token).Set("password", password).Set("echo", "token=" + token);
+        fixture.Test.Backend.RespondTo<AuthenticationRequest>(ScriptedReply.Error(errors.ToJson()));
+
+        UserAuthenticator.Instance.ResetPassword(token, password);
+        fixture.Frames();
+
+        var logged = LoggedErrorData(fixture, "ERROR: ResetPassword");
+        Assert.Equal(("***", "***", "token=***"), (logged.GetString("token"), logged.GetString("password"), logged.GetString("echo")));
+        Assert.DoesNotContain(fixture.Test.Log.Entries, entry => entry.Message.Contains(token, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{\"action\":\"complete\"}", true, false)]
     [InlineData("{\"error\":\"email not found\"}", false, true)]
@@ -147,5 +196,12 @@ public sealed class UserAuthenticatorTests
         Assert.IsType<LoginToAccountMenu>(Manager.MenuStack.First());
         Assert.DoesNotContain(reset, Manager.MenuStack);
         Assert.DoesNotContain(fixture.Test.Log.Entries, entry => entry.Message.Contains("n3w-secret", StringComparison.Ordinal) || entry.Message.Contains("token-1", StringComparison.Ordinal));
+    }
+
+    /// <summary>The error data logged as JSON on the line after <paramref name="title"/>.</summary>
+    private static BackendData LoggedErrorData(SignInFixture fixture, string title)
+    {
+        var lines = fixture.Test.Log.Entries.Select(entry => entry.Message).ToList();
+        return BackendData.FromJson(lines[lines.IndexOf(title) + 1]);
     }
 }

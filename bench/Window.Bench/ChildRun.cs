@@ -1,0 +1,118 @@
+using System.Diagnostics;
+
+namespace Tessaro.Window.Bench;
+
+/// <summary>
+/// One child process: when each awaited line of its output arrived, counted from its start, and the processor time
+/// it used over a window of its run.
+/// </summary>
+internal sealed class ChildRun : IDisposable
+{
+    private readonly Process _process;
+    private readonly Stopwatch _clock = new();
+    private readonly Dictionary<string, TimeSpan> _seen = [];
+    private readonly string[] _awaited;
+
+    private ChildRun(ProcessStartInfo start, string[] awaited)
+    {
+        _awaited = awaited;
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, line) => Note(line.Data);
+        _process.ErrorDataReceived += (_, line) => Note(line.Data);
+    }
+
+    /// <summary>Starts <c>dotnet</c> with these arguments in <paramref name="folder"/>, watching for lines that contain the awaited texts.</summary>
+    public static ChildRun Start(string folder, IEnumerable<string> arguments, params string[] awaited)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var run = new ChildRun(start, awaited);
+        run._clock.Start();
+        run._process.Start();
+        run._process.BeginOutputReadLine();
+        run._process.BeginErrorReadLine();
+        return run;
+    }
+
+    /// <summary>Seconds from the start to the first line containing <paramref name="text"/>; throws when it never came.</summary>
+    public double SecondsTo(string text)
+    {
+        WaitForExit();
+        lock (_seen)
+        {
+            return _seen.TryGetValue(text, out var at)
+                ? at.TotalSeconds
+                : throw new InvalidOperationException($"The child never printed \"{text}\".");
+        }
+    }
+
+    /// <summary>Processor seconds per second of real time from <paramref name="from"/> to <paramref name="to"/> seconds after its start.</summary>
+    public double CpuShare(double from, double to)
+    {
+        SleepUntil(from);
+        var before = Cpu();
+        var started = _clock.Elapsed;
+        SleepUntil(to);
+        var used = Cpu() - before;
+        return used.TotalSeconds / (_clock.Elapsed - started).TotalSeconds;
+    }
+
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            _process.Kill();
+            throw new TimeoutException("The child did not finish in two minutes.");
+        }
+
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose() => _process.Dispose();
+
+    private TimeSpan Cpu()
+    {
+        _process.Refresh();
+        return _process.HasExited ? throw new InvalidOperationException("The child ended before its processor time was read.") : _process.TotalProcessorTime;
+    }
+
+    private void SleepUntil(double seconds)
+    {
+        var wait = TimeSpan.FromSeconds(seconds) - _clock.Elapsed;
+        if (wait > TimeSpan.Zero)
+        {
+            Thread.Sleep(wait);
+        }
+    }
+
+    private void Note(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        var at = _clock.Elapsed;
+        lock (_seen)
+        {
+            foreach (var text in _awaited)
+            {
+                if (line.Contains(text, StringComparison.Ordinal))
+                {
+                    _seen.TryAdd(text, at);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Tessaro.Window.Bench;
+
+// Run under a virtual X server: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet <this dll> [rounds]
+// The "bare" verb is the child this tool starts for the bare window.
+if (args.Length > 0 && args[0] == "bare")
+{
+    return BareWindow.Run(args.AsSpan(1));
+}
+
+var rounds = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 5;
+return WindowBenchmark.Run(rounds);

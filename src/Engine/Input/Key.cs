@@ -1,0 +1,17 @@
+namespace Tessaro.Engine.Input;
+
+/// <summary>The keys the engine queues as key presses: the editing and navigation keys of text fields.</summary>
+public enum Key
+{
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+    Tab,
+    Enter,
+    C,
+    V,
+    X,
+}

@@ -1,0 +1,26 @@
+namespace Tessaro;
+
+/// <summary>
+/// The name of every scene of the game, the one place they are spelled. <see cref="SceneBuilders.SceneRegistry"/>
+/// gives each its builder; the table's comes with the table screens.
+/// </summary>
+public static class SceneNames
+{
+    /// <summary>The first scene of a run: the splash screen, the run-long objects and the menu managers.</summary>
+    public const string Start = "Start";
+
+    /// <summary>Behind the sign-in menus.</summary>
+    public const string Login = "Login";
+
+    /// <summary>Behind the lobby menus.</summary>
+    public const string Lobby = "Lobby";
+
+    /// <summary>The table; its screens open as overlays and stacked menus over it.</summary>
+    public const string Table = "Table";
+
+    /// <summary>Every UI widget on one screen.</summary>
+    public const string Gallery = "Gallery";
+
+    /// <summary>The gallery with a dialog above it.</summary>
+    public const string Dialog = "Dialog";
+}

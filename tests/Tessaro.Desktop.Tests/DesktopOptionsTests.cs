@@ -1,0 +1,81 @@
+using Tessaro.Engine.Tests.TestSupport;
+
+namespace Tessaro.Desktop.Tests;
+
+public sealed class DesktopOptionsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("s3cret-key\n", "s3cret-key")]
+    [InlineData("  spaced key \r\n\r\n", "spaced key")]
+    [InlineData("ключ", "ключ")]
+    public void The_facebook_key_file_gives_its_text_without_the_white_space_around_it(string content, string key)
+    {
+        var file = _folder.File("facebook.key");
+        File.WriteAllText(file, content);
+
+        Assert.Equal(key, DesktopOptions.Parse(["--facebook-key-file", file]).FacebookTokenKey);
+    }
+
+    [Fact]
+    public void The_later_of_the_key_options_wins()
+    {
+        var file = _folder.File("facebook.key");
+        File.WriteAllText(file, "from-file");
+
+        Assert.Equal(
+            ("from-file", "typed"),
+            (DesktopOptions.Parse(["--facebook-key", "typed", "--facebook-key-file", file]).FacebookTokenKey,
+             DesktopOptions.Parse(["--facebook-key-file", file, "--facebook-key", "typed"]).FacebookTokenKey));
+    }
+
+    [Theory]
+    [InlineData("missing", "does not exist.")]
+    [InlineData("a folder", "is a folder, not a file.")]
+    [InlineData("empty", "is empty.")]
+    [InlineData("white space only", "is empty.")]
+    [InlineData("too long", "is longer than 4096 bytes; it should hold the key alone.")]
+    [InlineData("not text", "does not hold text.")]
+    [InlineData("unreadable", "cannot be read: ")]
+    public void A_key_file_that_cannot_give_a_key_is_one_line_naming_it(string fixture, string expected)
+    {
+        var file = _folder.File("facebook.key");
+        switch (fixture)
+        {
+            case "a folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "empty":
+                File.WriteAllText(file, "");
+                break;
+            case "white space only":
+                File.WriteAllText(file, " \n\t\n");
+                break;
+            case "too long":
+                File.WriteAllText(file, new string('k', 4097));
+                break;
+            case "not text":
+                File.WriteAllBytes(file, [0x6B, 0xFF, 0xFE, 0x00, 0x6B]);
+                break;
+            case "unreadable":
+                // Reading a process's memory from its start fails for every user, root included.
+                file = "/proc/self/mem";
+                break;
+        }
+
+        var error = Assert.Throws<IOException>(() => DesktopOptions.Parse(["--facebook-key-file", file]));
+
+        Assert.StartsWith($"The Facebook key file {file} {expected}", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void The_help_warns_that_a_typed_key_is_visible_and_offers_the_file()
+    {
+        Assert.Contains("other users of this machine can see a key given here", DesktopOptions.Usage, StringComparison.Ordinal);
+        Assert.Contains("--facebook-key-file PATH", DesktopOptions.Usage, StringComparison.Ordinal);
+    }
+}
