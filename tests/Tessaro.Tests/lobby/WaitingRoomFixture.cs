@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.MenuManagement;
 using Corvane.SFX;
 using Corvane.Utilities;
@@ -120,6 +121,11 @@ internal sealed class WaitingRoomFixture : IDisposable
         menu.AudioDataFindGameClicked = Sound("find");
         menu.CreateGameButton = SceneObject.Create<UiRect>("Create Button", root).Add<Button>();
         menu.StoreLink = "https://store.example/tessaro";
+        menu.HelloText = Label("Hello", root);
+        menu.ObjMain = SceneObject.Create<UiRect>("Main Page", root);
+        menu.ObjMain.Transform.Position = new Vector3(0f, 40f, 0f);
+        menu.DrawerBody = SceneObject.Create<UiRect>("Drawer", menu.ObjMain);
+        menu.DrawerBody.Transform.Position = new Vector3(0f, 900f, 0f);
         return root;
     }
 

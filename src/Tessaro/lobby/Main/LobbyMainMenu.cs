@@ -2,9 +2,13 @@ using Corvane.MenuManagement;
 using Corvane.SFX;
 using Corvane.Utilities;
 using Tessaro.Controller;
+using System.Numerics;
+using Tessaro.Engine.Logging;
+using Tessaro.Engine.Objects;
 using Tessaro.Engine.Routines;
 using Tessaro.Engine.UI;
 using Tessaro.Platform;
+using Tessaro.Platform.Backend;
 using Tessaro.Platform.Haptics;
 
 namespace Tessaro.MenuManagement;
@@ -37,6 +41,18 @@ public sealed class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
 
     /// <summary>The store page the invitation links to (a setting).</summary>
     public string StoreLink { get; set; } = string.Empty;
+
+    /// <summary>The draggable drawer over the profile area (scene data).</summary>
+    public SceneObject? DrawerBody { get; set; }
+
+    /// <summary>The main page (scene data).</summary>
+    public SceneObject? ObjMain { get; set; }
+
+    /// <summary>The drawer's world y when the screen first became active: its rest position.</summary>
+    public float DrawerDefaultPositionY { get; private set; }
+
+    /// <summary>The main page's world position when the screen first became active.</summary>
+    public Vector3 SlidingDefaultPosition { get; private set; }
 
     /// <summary>Opens the waiting room and asks for a new table; while one is being created the press is ignored.</summary>
     public void OnCreateGameButtonPressed() => CatchAll.Run(() =>
@@ -92,6 +108,19 @@ public sealed class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
         PlatformServices.Current.Haptics.Play(HapticKind.Selection);
         ProfileTexture!.Texture = LoginController.Instance.LoginPlayer.ProfilePicture!.Texture;
     });
+
+    /// <summary>Once per run, the first time the screen is active: the rest positions and the high-score log line.</summary>
+    protected override void OnStarted()
+    {
+        // A phone hides its status bar here; the desktop window has none, so there is nothing to switch.
+        DrawerDefaultPositionY = DrawerBody?.Transform.Position.Y ?? 0f;
+        SlidingDefaultPosition = ObjMain?.Transform.Position ?? Vector3.Zero;
+        PlatformServices.Current.Backend.NewHighScoreReceived += logNewHighScore;
+    }
+
+    protected override void OnDestroyed() => PlatformServices.Current.Backend.NewHighScoreReceived -= logNewHighScore;
+
+    private static void logNewHighScore(NewHighScoreMessage message) => Log.Info("NEW HIGH SCORE \n " + message.LeaderboardName);
 
     private AlphaGroup GroupAlpha => Owner.Get<AlphaGroup>() ?? Owner.Add<AlphaGroup>();
 

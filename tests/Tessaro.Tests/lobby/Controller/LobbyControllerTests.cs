@@ -195,6 +195,25 @@ public sealed class LobbyControllerTests : IDisposable
         Assert.Equal(["up-me", "up-new"], Seats.Select(seat => seat.PlayerData.ProfilePictureUploadID));
     }
 
+    [Fact]
+    public void A_join_pushed_before_the_lobby_reply_is_seated_first_and_the_reply_skips_that_player()
+    {
+        _room.Test.Backend.RespondTo("GetLobby", ScriptedReply.Success(
+            "{\"lobby\":{\"playerData\":[{\"playerID\":\"ann\",\"playerName\":\"Ann\",\"playerOrder\":1},{\"playerID\":\"me\",\"playerName\":\"Mia Stone\",\"playerOrder\":2}],\"playerProfilePictureUploadIDs\":{}}}").AfterFrames(3));
+        Lobby.TableCode = "4821";
+        Lobby.LobbyJoined();
+        _room.Frames(1);
+        Assert.Empty(Seats);
+
+        Joins("ann", 1, "Ann");
+        Joins("ann", 1, "Ann");
+        Assert.Equal(["ann"], Seats.Select(seat => seat.PlayerData.PlayerID));
+        _room.Frames(4);
+
+        Assert.Equal(["ann", "me"], Seats.Select(seat => seat.PlayerData.PlayerID).Order());
+        Assert.Equal(2, Lobby.Lobby.Players.Count);
+    }
+
     /// <summary>The client in a joined waiting room with its own seat.</summary>
     private void JoinAs()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tessaro.Engine.Logging;
 using Tessaro.Platform.Haptics;
 using static Tessaro.Tests.lobby.WaitingRoomFixture;
 
@@ -41,5 +43,43 @@ public sealed class LobbyMainMenuTests : IDisposable
         MainMenu.OnInviteButtonPressed();
 
         Assert.Equal(("Tessaro", "Download the free Tessaro app and play poker with me 👉\nhttps://store.example/tessaro"), Assert.Single(_room.Share.Shared));
+    }
+
+    [Theory]
+    [InlineData("Mia Stone", "MIA STONE")]
+    [InlineData("jörg", "JÖRG")]
+    [InlineData("", "")]
+    public void The_greeting_shows_the_name_upper_cased(string name, string shown)
+    {
+        MainMenu.SetHelloText(name);
+
+        Assert.Equal(shown, MainMenu.HelloText!.Value);
+    }
+
+    [Fact]
+    public void The_first_activation_keeps_the_rest_positions_and_a_second_opening_does_not_take_them_again()
+    {
+        MainMenu.Open();
+        _room.Frames(1);
+        MainMenu.DrawerBody!.Transform.Position = new Vector3(0f, 300f, 0f);
+        MainMenu.ObjMain!.Transform.Position = new Vector3(-500f, 40f, 0f);
+        Room.Open();
+        MainMenu.Open();
+        _room.Frames(1);
+
+        Assert.Equal((900f, new Vector3(0f, 40f, 0f)), (MainMenu.DrawerDefaultPositionY, MainMenu.SlidingDefaultPosition));
+    }
+
+    [Fact]
+    public void A_new_high_score_is_only_logged_once_the_screen_has_been_active()
+    {
+        _room.Test.Backend.PushNewHighScore("WEEKLY");
+        _room.Frames(1);
+        MainMenu.Open();
+        _room.Frames(1);
+        _room.Test.Backend.PushNewHighScore("FRIENDS");
+        _room.Frames(1);
+
+        Assert.Equal(["NEW HIGH SCORE \n FRIENDS"], _room.Test.Log.Messages(LogLevel.Info).Where(line => line.StartsWith("NEW HIGH SCORE", StringComparison.Ordinal)));
     }
 }

@@ -85,6 +85,20 @@ public sealed class LobbyPlayerPoolTests : IDisposable
     }
 
     [Fact]
+    public void Removing_a_seat_not_placed_by_hand_keeps_the_count_so_the_next_placed_seat_follows_the_last()
+    {
+        OwnerWithAnnAndBo();
+        Tap("ann");
+
+        Lobby.PlayerExitedLobby("bo");
+        Assert.Equal(1, LobbyPlayerPool.Instance.SelectedPlayers);
+        Tap(ClientId);
+
+        Assert.Equal(("2", true), Badge(ClientId));
+        Assert.Equal([1, 2], Orders("ann", ClientId));
+    }
+
+    [Fact]
     public void A_joiners_tap_changes_nothing_and_plays_nothing()
     {
         OwnerWithAnnAndBo();
