@@ -13,6 +13,7 @@ using Tessaro.Platform;
 using Tessaro.Platform.Browser;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
 
 DesktopOptions options;
@@ -84,6 +85,7 @@ using var host = new EngineHost(new HostOptions
         Preferences = FilePreferenceStore.InDataFolder(options.DataFolder),
         Http = http,
         InternetReachability = SystemReachability.Check,
+        Clipboard = new RaylibClipboard(),
     },
 });
 using var backend = LocalBackendHost.Create(new LocalBackendOptions
@@ -101,6 +103,7 @@ PlatformServices.Install(new PlatformServices
     Backend = backend.Client,
     Haptics = new DesktopHaptics(),
     UrlOpener = new DesktopUrlOpener(),
+    ShareSheet = new DesktopShareSheet(host.Services.Clipboard.SetText),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
 });
 SceneRegistry.RegisterAll(host.Scenes);

@@ -9,7 +9,7 @@ using Tessaro.ViewModel;
 
 namespace Tessaro.Service;
 
-/// <summary>The waiting room's requests: join by code, leave, fetch and order the seats, start the game.</summary>
+/// <summary>The waiting room's requests: join by code, leave, fetch and order the seats, start the game, rejoin the last table.</summary>
 public sealed partial class MessageSenderService
 {
     private const string TableIsFull = "TABLE_IS_FULL";
@@ -52,6 +52,17 @@ public sealed partial class MessageSenderService
                 .SetText("TableSettings", LobbyController.Instance.TableSettings.ToString())
                 .SetText("Version", App.Version),
             onError: ResendOnContractViolation(StartChallenge)));
+
+    /// <summary>Asks whether the table of <paramref name="code"/> can still be rejoined.</summary>
+    public void CheckIfATableCanBeRejoined(string code) => CatchAll.Run(() =>
+        Send("CheckIfATableCanBeRejoined", request => request.SetText("Code", code).SetText("Version", App.Version)));
+
+    /// <summary>Asks to sit at the table of <paramref name="code"/> again.</summary>
+    public void RejoinCurrentTable(string code) => CatchAll.Run(() =>
+        Send(
+            "RejoinCurrentTable",
+            request => request.SetText("Code", code).SetText("Version", App.Version),
+            errorName: "rejoinCurrentTable"));
 
 #pragma warning disable IDE1006 // reply callbacks keep the names of their events
     private static void onJoinChallengeSuccess(BackendResponse reply)
@@ -102,21 +113,8 @@ public sealed partial class MessageSenderService
                 continue;
             }
 
-            var seat = (lobbyController.LobbyPlayerTemplate ?? throw new InvalidOperationException("No waiting-room seat template is set."))
-                .CreateInstance().GetInChildren<LobbyPlayer>(includeInactive: true)
-                ?? throw new InvalidOperationException("The seat template has no waiting-room seat.");
+            var seat = lobbyController.NewSeat(playerId, LobbyPlayer.FirstWord(player.GetString("playerName") ?? string.Empty));
             var seated = seat.PlayerData;
-            seated.PlayerID = playerId;
-            seat.SetName(player.GetString("playerName") ?? string.Empty);
-            seated.BetInThisRound = 0;
-            seated.TotalBet = 0;
-            seated.CurrentCards = [];
-            seated.CurrentChips = 0;
-            seated.LastMove = "NONE";
-            seated.HasActed = false;
-            seated.IsDone = false;
-            seated.IsStillInPot = false;
-            seated.IsStillInGame = true;
             seated._cardStyle = CardStyleOf(cardStyles, playerId);
             seat.OnNewOrder(player.RequireInt("playerOrder"));
             lobbyController.Lobby.Players.Add(playerId, seated);

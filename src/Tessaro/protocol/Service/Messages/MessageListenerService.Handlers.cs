@@ -3,11 +3,20 @@ using Tessaro.Platform.Backend;
 
 namespace Tessaro.Service;
 
-/// <summary>The handlers of the pushed message types, private like the operations they stand for.</summary>
+/// <summary>
+/// The one dispatch table of the pushed message types, and the table's own handlers. The handlers of the other
+/// features sit beside this file, one partial per feature, private like the operations they stand for.
+/// </summary>
 public sealed partial class MessageListenerService
 {
     private Dictionary<string, Action<ScriptMessage>> CreateHandlers() => new(StringComparer.Ordinal)
     {
+        ["gameStarted"] = gameStarted,
+        ["playerJoined"] = playerJoined,
+        ["playerExitedLobby"] = playerExitedLobby,
+        ["newLobbyOwner"] = newLobbyOwner,
+        ["noNewLobbyOwner"] = static _ => { },
+        ["profilePictureUploadIDChanged"] = profilePictureUploadIDChanged,
         ["connectionCheck"] = _ => confirmConnection(),
         ["messageRemoved"] = messageRemoved,
         ["tableFull"] = tableFull,
@@ -15,17 +24,6 @@ public sealed partial class MessageListenerService
     };
 
 #pragma warning disable IDE1006, CA1822 // handlers keep the names of their message types
-    private void confirmConnection() => MessageSenderService.Instance.ConfirmConnection();
-
-    /// <summary>The backend forgot a message; it is acknowledged again when it comes back.</summary>
-    private void messageRemoved(ScriptMessage message)
-    {
-        if (message.Data.GetString("messageUUID") is { } removed)
-        {
-            MessageSenderService.Instance.MessagesReceived.Remove(removed);
-        }
-    }
-
     private void tableFull(ScriptMessage message) => LogWithJson("tableFull", message);
 
     private void tableIsFull(ScriptMessage message) => LogWithJson("tableIsFull", message);
