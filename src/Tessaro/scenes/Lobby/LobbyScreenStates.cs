@@ -113,9 +113,11 @@ public static class LobbyScreenStates
         }
     }
 
+    /// <summary>The fourth digit goes straight into the field, so that no join is sent.</summary>
     private static void WrongCode()
     {
-        Keypad("1234");
+        Keypad("123");
+        ViewSelector.Instance.SelectMenu<BlockInput>()!.SendNum("4");
         var join = ViewSelector.Instance.SelectMenu<LobbyJoinMenu>()!;
         join.ShowTableNotFoundError();
         join.EnableGoButton();
