@@ -54,7 +54,6 @@ if (dataFolderLock is null)
 }
 
 var wallStart = DateTime.Now;
-using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 var window = new WindowOptions
 {
     Width = options.Width,
@@ -69,6 +68,7 @@ if (desktop is null)
     return 3;
 }
 
+using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 using var http = new HttpClientTransport();
 using var host = new EngineHost(new HostOptions
 {
