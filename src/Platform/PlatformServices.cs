@@ -3,6 +3,9 @@ using Tessaro.Platform.Backend;
 using Tessaro.Platform.Browser;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Permissions;
+using Tessaro.Platform.Pictures;
+using Tessaro.Platform.Review;
 using Tessaro.Platform.Share;
 
 namespace Tessaro.Platform;
@@ -30,6 +33,12 @@ public sealed record PlatformServices
     public IFacebookLogin Facebook { get; init; } = new ScriptedFacebookLogin();
 
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
+
+    public IPictureChooser PictureChooser { get; init; } = new ScriptedPictureChooser();
+
+    public IPermissions Permissions { get; init; } = new ConfigurablePermissions();
+
+    public IStoreReview StoreReview { get; init; } = new LoggingStoreReview();
 
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;

@@ -15,6 +15,7 @@ using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
+using Tessaro.SceneBuilders.Kit;
 
 DesktopOptions options;
 try
@@ -94,6 +95,7 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
     HousePlayers = options.HousePlayers,
     FacebookTokenKey = options.FacebookTokenKey,
     RecoveryMarker = UserAuthenticator.DefaultRecoveryMarker,
+    DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
 });
 var facebookIdentity = options.FacebookTokenKey is { } facebookKey
     ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
@@ -105,6 +107,7 @@ PlatformServices.Install(new PlatformServices
     UrlOpener = new DesktopUrlOpener(),
     ShareSheet = new DesktopShareSheet(host.Services.Clipboard.SetText),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
+    PictureChooser = new FileChooserPrompt(),
 });
 SceneRegistry.RegisterAll(host.Scenes);
 host.Scenes.Load(startScene);

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Tessaro.Engine.Hosting;
 using Tessaro.Tools.ArtGenerator;
 
-// Writes the built-in card faces, card backs and sounds into the game's assets folder. The same inputs always give
+// Writes the built-in card faces, card backs, sounds and the downloadable chip packs into the game's assets folder. The same inputs always give
 // the same files. Usage: ArtGenerator [ASSETS_FOLDER] (default src/Tessaro/assets, run from the repository root).
 if (args.Length > 1)
 {
@@ -37,6 +37,12 @@ var backs = new CardBackArt(regular);
 for (var index = 0; index < CardBackStyle.All.Count; index++)
 {
     Write(cards, CardBackArt.FileStem(index) + ".png", backs.Paint(index).EncodeToPng());
+}
+
+var downloads = Directory.CreateDirectory(Path.Combine(assets, "Downloads")).FullName;
+foreach (var pack in new ChipPackArt(bold).WritePacks(downloads))
+{
+    Console.WriteLine($"{pack} ({new FileInfo(pack).Length / 1024.0:0.0} KB)");
 }
 
 var sounds = Directory.CreateDirectory(Path.Combine(assets, "Sounds")).FullName;

@@ -42,7 +42,14 @@ internal sealed class AppRun : IDisposable
                 Http = _http,
             },
         });
-        Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = pacingScale, HousePlayers = housePlayers });
+        Backend = LocalBackendHost.Create(new LocalBackendOptions
+        {
+            DataFolder = dataFolder,
+            PasswordIterations = 1000,
+            PacingScale = pacingScale,
+            HousePlayers = housePlayers,
+            DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
+        });
         Requests = new RecordingBackendClient(Backend.Client);
         PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share });
         Player = new PlayerInput(Engine);

@@ -35,7 +35,7 @@ public static class LobbyScreenStates
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
     ];
 
-    private static void Build(Action script)
+    internal static void Build(Action script)
     {
         StartScene.Managers(LobbyMenuTemplates.All());
         LoginScene.NavyBackdrop();
@@ -58,7 +58,7 @@ public static class LobbyScreenStates
         LoginController.Instance.DefaultProfilePictureTexture = login.ProfileTexture;
     }
 
-    private static void MainScreen()
+    internal static void MainScreen()
     {
         var main = ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
         main.OpenWithFadeIn();
