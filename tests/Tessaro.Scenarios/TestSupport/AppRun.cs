@@ -9,6 +9,7 @@ using Tessaro.MenuManagement;
 using Tessaro.Platform;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
+using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.Scenarios.TestSupport;
 
@@ -51,7 +52,7 @@ internal sealed class AppRun : IDisposable
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
         });
         Requests = new RecordingBackendClient(Backend.Client);
-        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share });
+        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, PictureChooser = new FileChooserPrompt() });
         Player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
@@ -107,6 +108,23 @@ internal sealed class AppRun : IDisposable
         Player.Press("Password Field");
         Player.Type(password);
         Player.Press("Create Account Button");
+        RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
+    }
+
+    /// <summary>Signs in to an existing account from the login menu as a player would; waits for the lobby greeting.</summary>
+    public void SignIn(string email, string password, string greeting)
+    {
+        RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == SceneNames.Login, "the login menu in the login scene");
+        Player.Press("Login Button");
+        RunUntil(() => Shown<LoginToAccountMenu>() is not null, "the sign-in form");
+        Player.Press("Email Field");
+        Player.Type(email);
+        Player.Press("Password Field");
+        Player.Type(password);
+
+        // Enter in the form's last field presses its main button, whose caption the form's title repeats.
+        Engine.Input.PressKey(Tessaro.Engine.Input.Key.Enter);
+        Engine.Step();
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
     }
 

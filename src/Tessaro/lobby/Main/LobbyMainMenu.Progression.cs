@@ -251,6 +251,7 @@ public sealed partial class LobbyMainMenu
         for (var i = 0; i < table.Length; i++)
         {
             var toggle = template.CreateInstance(area.Transform);
+            toggle.Name = template.Name + " " + i.ToString(CultureInfo.InvariantCulture);
             var style = toggle.GetInChildren<StyleToggleController>(includeInactive: true)!;
             if (level < table[i])
             {
