@@ -24,6 +24,12 @@ internal static class Profiles
             new("the gold create button", 0.12f, 0.795f, 0.88f, 0.84f, Accent, 16, 0.8f),
             new("the greeting's name", 0.35f, 0.12f, 0.75f, 0.18f, Text, 24, 0.05f),
         ],
+        ["LobbyProgress"] =
+        [
+            new("navy down the left margin", 0f, 0.3f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the experience bar's gold half", 0.12f, 0.38f, 0.4f, 0.388f, Accent, 16, 0.8f),
+            new("the progress panel", 0.055f, 0.35f, 0.075f, 0.65f, Panel, 6, 0.8f),
+        ],
         ["WaitingRoom"] =
         [
             new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),

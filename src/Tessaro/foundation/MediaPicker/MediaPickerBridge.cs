@@ -12,7 +12,7 @@ namespace Corvane.MediaPicker;
 public sealed class MediaPickerBridge : Component
 {
     /// <summary>The title the chooser shows.</summary>
-    public const string ChooserTitle = "Take a photo";
+    public const string ChooserTitle = "Choose  a  photo";
 
     public void TakePicture() => CatchAll.Run(() =>
     {

@@ -11,8 +11,8 @@ public static class PictureFile
 {
     public const long MaxBytes = 20L * 1024 * 1024;
 
-    /// <summary>The picture at <paramref name="path"/>, or none and why not.</summary>
-    public static (Texture? Texture, string? Error) Load(string path)
+    /// <summary>Why the file at <paramref name="path"/> cannot be a picture without reading it: none when it may be one.</summary>
+    public static string? Refusal(string path)
     {
         FileInfo file;
         try
@@ -21,32 +21,38 @@ public static class PictureFile
         }
         catch (Exception failure) when (failure is ArgumentException or NotSupportedException or PathTooLongException or UnauthorizedAccessException)
         {
-            return (null, $"\"{path}\" is not a usable path");
+            return $"\"{path}\" is not a usable path";
         }
 
         if (!file.Exists || (file.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0)
         {
-            return (null, $"{path} is not a file");
+            return $"{path} is not a file";
         }
 
-        if (file.Length > MaxBytes)
+        return file.Length > MaxBytes ? $"{path} is larger than {MaxBytes / (1024 * 1024)} MB" : null;
+    }
+
+    /// <summary>The picture at <paramref name="path"/>, or none and why not.</summary>
+    public static (Texture? Texture, string? Error) Load(string path)
+    {
+        if (Refusal(path) is { } refusal)
         {
-            return (null, $"{path} is larger than {MaxBytes / (1024 * 1024)} MB");
+            return (null, refusal);
         }
 
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file.FullName);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             return (null, $"{path} could not be read: {failure.Message}");
         }
 
-        if (Texture.SizeRefusal(bytes) is { } refusal)
+        if (Texture.SizeRefusal(bytes) is { } tooLarge)
         {
-            return (null, refusal);
+            return (null, tooLarge);
         }
 
         var texture = new Texture(1, 1, "Picture");

@@ -38,6 +38,7 @@ public static class LobbyScreenStates
     internal static void Build(Action script)
     {
         StartScene.Managers(LobbyMenuTemplates.All());
+        DialogLook.Apply();
         LoginScene.NavyBackdrop();
         LobbySceneObjects.Build(ScreenShape.Current);
         new Engine.Objects.SceneObject("Scripted State").Add<ScriptedState>().Script = () =>

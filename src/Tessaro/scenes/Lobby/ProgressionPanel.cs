@@ -82,6 +82,9 @@ internal static class ProgressionPanel
         scroll.Viewport = (UiRect)node.Transform;
         scroll.Content = contentRect;
         scroll.Vertical = false;
+        var waiting = node.Add<StripPulse>();
+        waiting.Content = content;
+        waiting.Pulse = Feedback.Pulse(node, name + " Pulse");
         return content;
     }
 }
