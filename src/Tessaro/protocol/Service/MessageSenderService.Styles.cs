@@ -8,8 +8,7 @@ namespace Tessaro.Service;
 /// <summary>The player's styles and voice chat: the chosen card back and chip style, and the two style catalogues.</summary>
 public sealed partial class MessageSenderService
 {
-    private bool _tableStylesAsked;
-    private bool _cardStylesAsked;
+    private readonly HashSet<string> _cataloguesAsked = new(StringComparer.Ordinal);
 
     /// <summary>Tells the table that the signed-in player joined its voice chat.</summary>
     public void ActivateVoiceChat() => CatchAll.Run(() =>
@@ -35,50 +34,40 @@ public sealed partial class MessageSenderService
             _ => Log.Info("-------------------------onSetPlayerChipStyleSuccess-------------------------")));
 
     /// <summary>Asks for the table styles unless a request for them is still out; the reply replaces the overlay's list.</summary>
-    public void GetTableStyles() => CatchAll.Run(() =>
+    public void GetTableStyles() => CatchAll.Run(() => AskCatalogue("GetTableStyles", static data =>
     {
-        if (_tableStylesAsked)
-        {
-            return;
-        }
-
-        _tableStylesAsked = true;
-        Send(
-            "GetTableStyles",
-            static _ => { },
-            reply =>
-            {
-                _tableStylesAsked = false;
-                Log.Info("Success: GetTableStyles");
-                var overlay = TableController.Instance.TableStylesController!;
-                overlay.MODEs.Clear();
-                overlay.MODEs.AddRange(reply.ScriptData!.RequireObjectList("TableStyles").Select(StyleService.ConvertDataToMODE));
-                overlay.AddMODEsToMODEContainer();
-            },
-            _ => _tableStylesAsked = false);
-    });
+        var overlay = TableController.Instance.TableStylesController!;
+        overlay.MODEs.Clear();
+        overlay.MODEs.AddRange(data.RequireObjectList("TableStyles").Select(StyleService.ConvertDataToMODE));
+        overlay.AddMODEsToMODEContainer();
+    }));
 
     /// <summary>Asks for the card styles unless a request for them is still out; the reply replaces the overlay's list.</summary>
-    public void GetCardStyles() => CatchAll.Run(() =>
+    public void GetCardStyles() => CatchAll.Run(() => AskCatalogue("GetCardStyles", static data =>
     {
-        if (_cardStylesAsked)
+        var overlay = TableController.Instance.CardStylesController!;
+        overlay.CardStyles.Clear();
+        overlay.CardStyles.AddRange(data.RequireObjectList("CardStyles").Select(StyleService.ConvertDataToCardStyle));
+        overlay.AddCardStyleToCardStylesContainer();
+    }));
+
+    /// <summary>Sends a catalogue's request while none is out for it; a second opening before the reply would build every tile twice.</summary>
+    private void AskCatalogue(string eventKey, Action<BackendData> replace)
+    {
+        if (!_cataloguesAsked.Add(eventKey))
         {
             return;
         }
 
-        _cardStylesAsked = true;
         Send(
-            "GetCardStyles",
+            eventKey,
             static _ => { },
             reply =>
             {
-                _cardStylesAsked = false;
-                Log.Info("Success: GetCardStyles");
-                var overlay = TableController.Instance.CardStylesController!;
-                overlay.CardStyles.Clear();
-                overlay.CardStyles.AddRange(reply.ScriptData!.RequireObjectList("CardStyles").Select(StyleService.ConvertDataToCardStyle));
-                overlay.AddCardStyleToCardStylesContainer();
+                _cataloguesAsked.Remove(eventKey);
+                Log.Info("Success: " + eventKey);
+                replace(reply.ScriptData!);
             },
-            _ => _cardStylesAsked = false);
-    });
+            _ => _cataloguesAsked.Remove(eventKey));
+    }
 }
