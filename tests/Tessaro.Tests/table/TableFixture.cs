@@ -4,6 +4,7 @@ using Corvane.Utilities;
 using Tessaro.Controller;
 using Tessaro.Engine.Animation;
 using Tessaro.Engine.Audio;
+using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
@@ -23,8 +24,14 @@ public sealed class TableFixture : IDisposable
     public static readonly Vector3 CardsAt = new(540f, 400f, 0f);
     public static readonly Vector3 PotAt = new(540f, 1200f, 0f);
 
+    private readonly string _data = Directory.CreateTempSubdirectory("tessaro-table").FullName;
+
     public TableFixture()
     {
+        Test = new GameTestHost(new HostOptions
+        {
+            Services = new HostServices { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"), DataFolder = _data },
+        });
         ExceptionHandler.Instance.exceptionHandler += Reported.Add;
         var strip = SceneObject.Create<UiRect>("Strip");
         Strip = strip.Add<TablePlayerPoolPartialMenu>();
@@ -46,7 +53,7 @@ public sealed class TableFixture : IDisposable
         Chips.CardContainer = cards;
     }
 
-    public GameTestHost Test { get; } = new();
+    public GameTestHost Test { get; }
 
     public List<Exception> Reported { get; } = [];
 
@@ -109,7 +116,11 @@ public sealed class TableFixture : IDisposable
 
     public void Run(double seconds) => Test.Host.RunFor(seconds);
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose()
+    {
+        Test.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
 
     private static SceneObject Part(SceneObject seat, string name) => SceneObject.Create<UiRect>(name, seat);
 
