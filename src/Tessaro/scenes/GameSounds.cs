@@ -17,6 +17,12 @@ internal static class GameSounds
 
     public static AudioData? Error() => Load("Error", 0.6f);
 
+    public static AudioData? Chip() => Load("Chip", 0.7f);
+
+    public static AudioData? Check() => Load("Check", 0.7f);
+
+    public static AudioData? CardDeal() => Load("CardDeal", 0.7f);
+
     private static AudioData? Load(string name, float volume) =>
         BuiltInResources.LoadSound("Sounds/" + name) is { } clip ? new AudioData { AudioClip = clip, Volume = volume } : null;
 }

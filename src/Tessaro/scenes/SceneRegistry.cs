@@ -1,8 +1,12 @@
 using Tessaro.Engine.SceneManagement;
+using Tessaro.SceneBuilders.Workbench;
 
 namespace Tessaro.SceneBuilders;
 
-/// <summary>Every scene the game can load, by name, with its builder; the desktop app and the scenario tests register this one set.</summary>
+/// <summary>
+/// Every scene the game can load, by name, with its builder; the desktop app and the scenario tests register this one
+/// set. Each scripted state of the workbench is a scene of its own, "Workbench:" and the state's name.
+/// </summary>
 public static class SceneRegistry
 {
     private static readonly (string Name, Action Build)[] s_scenes =
@@ -13,6 +17,8 @@ public static class SceneRegistry
         (SceneNames.Gallery, GalleryScene.Build),
         (SceneNames.Dialog, GalleryScene.BuildWithDialog),
         (SceneNames.Workbench, WorkbenchScene.Build),
+        .. WorkbenchStates.All.Keys.Where(static state => state != WorkbenchStates.Empty)
+            .Select(static state => ($"{SceneNames.Workbench}:{state}", (Action)(() => WorkbenchScene.Build(state)))),
     ];
 
     /// <summary>The registered names, in the order above.</summary>

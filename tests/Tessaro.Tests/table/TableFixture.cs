@@ -42,7 +42,8 @@ public sealed class TableFixture : IDisposable
         var pot = SceneObject.Create<UiRect>("Pot");
         Pot = pot.Add<PotPartialMenu>();
         Pot.IsFallbackMenu = true;
-        SceneObject.Create<UiRect>("Pot Container", pot).Transform.Position = PotAt;
+        Pot.PotContainer = SceneObject.Create<UiRect>("Pot Container", pot).Transform;
+        Pot.PotContainer.Position = PotAt;
         Pot.PotText = SceneObject.Create<UiRect>("Pot Text", pot).Add<Text>();
 
         var panel = SceneObject.Create<UiRect>("Client Panel");

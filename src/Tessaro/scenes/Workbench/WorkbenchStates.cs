@@ -12,5 +12,6 @@ public static class WorkbenchStates
     public static IReadOnlyDictionary<string, Action<TableAreas>> All { get; } = new Dictionary<string, Action<TableAreas>>(StringComparer.OrdinalIgnoreCase)
     {
         [Empty] = static _ => { },
+        [SeatsWorkbench.State] = SeatsWorkbench.Fill,
     };
 }

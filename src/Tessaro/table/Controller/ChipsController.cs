@@ -241,6 +241,5 @@ public sealed class ChipsController : Component
         }
     }
 
-    private Vector3 PotPosition() =>
-        ViewSelector.Instance.SelectMenu<PotPartialMenu>() is { } pot && pot.Transform.ChildCount > 0 ? pot.Transform.GetChild(0).Position : Vector3.Zero;
+    private static Vector3 PotPosition() => PositionOf(ViewSelector.Instance.SelectMenu<PotPartialMenu>()?.PotContainer);
 }

@@ -8,7 +8,7 @@ namespace Tessaro.ViewModel;
 /// <summary>The seat's new-hand reset and its win count-up.</summary>
 public sealed partial class TablePlayerViewModel
 {
-    /// <summary>Resets the seat for a new hand; a seat without chips shows "BUST" and shrinks away.</summary>
+    /// <summary>Resets the seat for a new hand: a seat with chips shows no label, one without shows "BUST" and shrinks away.</summary>
     public void ResetPlayer() => CatchAll.Run(() =>
     {
         var player = PlayerData;
@@ -21,14 +21,9 @@ public sealed partial class TablePlayerViewModel
         var nameLine = (nameAndChipsText?.Value ?? string.Empty).ToUpperInvariant();
         var away = nameLine.Contains("SITTING OUT", StringComparison.Ordinal) || nameLine.Contains("AWAY", StringComparison.Ordinal);
         ProfilePictureOverlay?.Color = busted || away ? FoldOverlayColor : NeutralOverlayColor;
-        if (busted)
-        {
-            ActionText?.Value = "BUST";
-        }
-        else if (ActionText is { } label && string.Equals(label.Value, AllInLabel, StringComparison.OrdinalIgnoreCase))
-        {
-            label.Value = string.Empty;
-        }
+        // Every label goes, not only "ALL  IN": a seat hidden while its label showed never cleared it, and would
+        // carry it into the new hand.
+        ActionText?.Value = busted ? "BUST" : string.Empty;
 
         ShowCardsBlock(false);
         HasFolded = false;

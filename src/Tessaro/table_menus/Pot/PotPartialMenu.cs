@@ -3,6 +3,7 @@ using Corvane.SFX;
 using Corvane.Utilities;
 using Tessaro.Controller;
 using Tessaro.Engine.Animation;
+using Tessaro.Engine.Objects;
 using Tessaro.Engine.Routines;
 using Tessaro.Engine.UI;
 
@@ -26,6 +27,9 @@ public sealed class PotPartialMenu : TessaroPartialMenuBase<PotPartialMenu>
     private int _amountInPot;
     private int _lastAmountInPot;
     private int _nTypeCase;
+
+    /// <summary>The pot's chips, where the win chips start (scene data).</summary>
+    public Transform? PotContainer { get; set; }
 
     /// <summary>The pot line (scene data).</summary>
     public Text? PotText { get; set; }

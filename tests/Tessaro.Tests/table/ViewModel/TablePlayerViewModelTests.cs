@@ -135,13 +135,30 @@ public sealed class TablePlayerViewModelTests : IDisposable
         Assert.False(seat.Owner.SelfActive);
     }
 
-    [Fact]
-    public void A_new_hand_clears_all_in_and_sets_the_neutral_tint_on_a_seat_with_chips()
+    [Theory]
+    [InlineData("allin")]
+    [InlineData("hidden call")]
+    [InlineData("muck")]
+    public void A_new_hand_clears_the_label_and_sets_the_neutral_tint_on_a_seat_with_chips(string before)
     {
         var seat = _table.Seat("ann", 500);
-        seat.AllIn(100);
-        seat.EnableDealerButtonOnPlayer();
+        switch (before)
+        {
+            case "allin":
+                seat.AllIn(100);
+                break;
+            case "muck":
+                seat.MuckHand();
+                break;
+            default:
+                seat.Call(40);
+                seat.Owner.SetActive(false);
+                _table.Run(2);
+                seat.Owner.SetActive(true);
+                break;
+        }
 
+        seat.EnableDealerButtonOnPlayer();
         seat.ResetPlayer();
 
         Assert.Equal(string.Empty, seat.ActionText!.Value);

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Tessaro.Engine.Objects;
+using Tessaro.Engine.UI;
+using Tessaro.MenuManagement.PartialMenu;
+using Tessaro.SceneBuilders.Kit;
+
+namespace Tessaro.SceneBuilders.Table;
+
+/// <summary>
+/// The seat strip: a masked band whose content holds the seats side by side in their order around its centre; the
+/// strip scrolls the content so that the seat of interest comes to the middle.
+/// </summary>
+internal static class SeatStripOverlay
+{
+    private const float Gap = 12f;
+
+    public static SceneObject Build(ScreenShape shape)
+    {
+        var (root, areas) = TableOverlay.Root("Table Player Pool", shape);
+        var strip = root.Add<TablePlayerPoolPartialMenu>();
+        strip.IsFallbackMenu = !shape.Tall;
+        var viewport = UiBuilder.Stretch(areas.SeatStrip, "Viewport");
+        viewport.Add<RectMask>();
+        var content = UiBuilder.Rect(viewport, "Content", Vector2.Zero, new Vector2(0f, ((UiRect)areas.SeatStrip.Transform).SizeDelta.Y));
+        var row = Strips.Row(content, Gap);
+        row.FitWidth = true;
+        strip.TablePlayerLayoutGroup = (UiRect)content.Transform;
+        return root;
+    }
+}
