@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine.Animation;
+using Tessaro.Bench;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Tweening;

@@ -14,10 +14,13 @@ namespace Tessaro.SceneBuilders.Table;
 /// hole cards in its place), the name line with the chips, and the bet figure with its arrow. The seat's first child
 /// holds the avatar at index 0, where won chips land, and the bet figure at index 3, where bet chips start.
 /// </summary>
-internal static class SeatTemplate
+public static class SeatTemplate
 {
     /// <summary>How long an action label and tint stay: the table's base pause.</summary>
     private const float ActionWaitTime = 1.5f;
+
+    /// <summary>The name line and the bet row below the avatar.</summary>
+    private const float ContentBelowAvatar = 130f;
 
     private static readonly Color s_neutral = Color.Clear;
     private static readonly Color s_action = Palette.Positive.WithAlpha(0.45f);
@@ -50,7 +53,8 @@ internal static class SeatTemplate
         seat.Transform.LocalScale = new Vector3(TablePlayerViewModel.NormalScale);
 
         var body = UiBuilder.Stretch(seat, "Body");
-        var top = (height / 2f) - (avatar / 2f) - 10f;
+        // The avatar, the name line and the bet row stand centred in the seat's height.
+        var top = ((avatar + ContentBelowAvatar) / 2f) - (avatar / 2f);
         AddAvatar(body, view, avatar, top);
         AddNameLine(body, view, width, top - (avatar / 2f) - 28f);
         var action = UiBuilder.Rect(body, "Action", new Vector2(0f, top), new Vector2(avatar, 60f));

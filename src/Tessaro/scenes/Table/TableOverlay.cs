@@ -9,7 +9,7 @@ namespace Tessaro.SceneBuilders.Table;
 /// The root every table overlay is built on: its own canvas over the felt, below the stacked menus, with the
 /// table's areas laid out in its safe area so each overlay puts its part where the table screen keeps it.
 /// </summary>
-internal static class TableOverlay
+public static class TableOverlay
 {
     /// <summary>Overlays draw above the table scene and below the stacked menus.</summary>
     public const int SortOrder = 5;
