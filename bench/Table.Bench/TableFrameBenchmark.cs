@@ -3,6 +3,7 @@ using Corvane.MenuManagement;
 using Corvane.Utilities;
 using Tessaro.Bench;
 using Tessaro.Controller;
+using Tessaro.Engine.Bench;
 using Tessaro.Engine.Animation;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
@@ -44,8 +45,7 @@ internal static class TableFrameBenchmark
         var flipping = BuildTable();
         var canvases = new List<Canvas>();
         canvases.AddRange(SceneExtensions.FindObjectsOfTypeAll<Canvas>());
-        var graphics = new List<Graphic>();
-        var checksum = 0f;
+        var layout = new LayoutRead();
         var frame = 0;
         var passed = SteadyState.Measure($"table ({Seats} seats, {ChipsInFlight} chips in flight, a board flip)", framesPerRound, dt =>
         {
@@ -63,15 +63,10 @@ internal static class TableFrameBenchmark
             host.Step(dt);
             foreach (var canvas in canvases)
             {
-                graphics.Clear();
-                UiTree.CollectGraphics(canvas, graphics);
-                foreach (var graphic in graphics)
-                {
-                    checksum += ((UiRect)graphic.Transform).WorldRect.X + graphic.DrawColor.A;
-                }
+                layout.Read(canvas);
             }
         });
-        GC.KeepAlive(checksum);
+        GC.KeepAlive(layout.Checksum);
         return passed;
     }
 

@@ -74,9 +74,10 @@ public sealed class SeatsSequence : Component
             (Cards((0, "CLUBS")), [(ClientId, "check", 0), ("finn", "allin", 330)]),
         ],
         winner: "finn",
-        winnerCards: Cards((7, "CLUBS"), (7, "DIAMONDS")),
+        winnerCards: Cards((7, "CLUBS"), (1, "DIAMONDS")),
         handIndex: 3,
-        uselessBoard: [4]);
+        uselessBoard: [4],
+        secondHoleCardUseless: true);
 
     private IEnumerator<Wait?> ShortDeck() => Hand(
         gameType: 2,
@@ -91,7 +92,8 @@ public sealed class SeatsSequence : Component
         winner: ClientId,
         winnerCards: Cards((12, "SPADES"), (6, "HEARTS")),
         handIndex: 3,
-        uselessBoard: [4]);
+        uselessBoard: [4],
+        secondHoleCardUseless: true);
 
     private IEnumerator<Wait?> Reverse() => Hand(
         gameType: 1,
@@ -106,7 +108,8 @@ public sealed class SeatsSequence : Component
         winner: "hana",
         winnerCards: Cards((5, "SPADES"), (10, "HEARTS")),
         handIndex: 6,
-        uselessBoard: [3]);
+        uselessBoard: [3],
+        secondHoleCardUseless: false);
 
     private IEnumerator<Wait?> Hand(
         int gameType,
@@ -116,7 +119,8 @@ public sealed class SeatsSequence : Component
         string winner,
         List<Card?> winnerCards,
         int handIndex,
-        int[] uselessBoard)
+        int[] uselessBoard,
+        bool secondHoleCardUseless)
     {
         NewHand(gameType, dealer);
         yield return s_beat;
@@ -173,7 +177,10 @@ public sealed class SeatsSequence : Component
             Board.ApplyTransparent(places[place]!);
         }
 
-        seat.StartFirstCardTransRoutine();
+        if (secondHoleCardUseless)
+        {
+            seat.StartSecondCardTransRoutine();
+        }
         Chips?.StartAnimationOnPlayerWin(winner, 4);
         if (winner == ClientId)
         {
