@@ -12,8 +12,6 @@ namespace Tessaro.SceneBuilders.Table;
 /// </summary>
 internal static class SeatStripOverlay
 {
-    private const float Gap = 12f;
-
     public static SceneObject Build(ScreenShape shape)
     {
         var (root, areas) = TableOverlay.Root("Table Player Pool", shape);
@@ -22,7 +20,8 @@ internal static class SeatStripOverlay
         var viewport = UiBuilder.Stretch(areas.SeatStrip, "Viewport");
         viewport.Add<RectMask>();
         var content = UiBuilder.Rect(viewport, "Content", Vector2.Zero, new Vector2(0f, ((UiRect)areas.SeatStrip.Transform).SizeDelta.Y));
-        var row = Strips.Row(content, Gap);
+        // No gap: the scroll's focus positions take the seats to stand side by side, each as wide as its template.
+        var row = Strips.Row(content, 0f);
         row.FitWidth = true;
         strip.TablePlayerLayoutGroup = (UiRect)content.Transform;
         return root;

@@ -10,9 +10,9 @@ using Tessaro.ViewModel;
 namespace Tessaro.SceneBuilders.Table;
 
 /// <summary>
-/// One seat of the strip: the round picture in its ring with the action label and dealer button on it (or the two
-/// hole cards in its place), the name line with the chips, and the bet figure with its arrow. The seat's first child
-/// holds the avatar at index 0, where won chips land, and the bet figure at index 3, where bet chips start.
+/// One seat of the strip: the round picture in its ring with the action label on it (or the two hole cards in its
+/// place), the dealer button, the name line with the chips, and the bet figure with its arrow. The seat's first
+/// child holds the avatar at index 0, where won chips land, and the bet figure at index 3, where bet chips start.
 /// </summary>
 public static class SeatTemplate
 {
@@ -57,8 +57,7 @@ public static class SeatTemplate
         var top = ((avatar + ContentBelowAvatar) / 2f) - (avatar / 2f);
         AddAvatar(body, view, avatar, top);
         AddNameLine(body, view, width, top - (avatar / 2f) - 28f);
-        var action = UiBuilder.Rect(body, "Action", new Vector2(0f, top), new Vector2(avatar, 60f));
-        view.ActionText = Labels.Write(action, string.Empty, new LabelOptions { Role = TextRole.Caption, Ink = Palette.Text, Bold = true, Overflow = TextOverflow.Shrink });
+        AddDealerButton(body, view, new Vector2(avatar * 0.38f, top - (avatar * 0.36f)));
         AddBet(body, view, top - (avatar / 2f) - 84f);
         return seat;
     }
@@ -86,6 +85,8 @@ public static class SeatTemplate
         overlay.Color = s_neutral;
         overlay.HitTarget = false;
         view.ProfilePictureOverlay = overlay;
+        var action = UiBuilder.Rect(picture, "Action", Vector2.Zero, new Vector2(size, 60f));
+        view.ActionText = Labels.Write(action, string.Empty, new LabelOptions { Role = TextRole.Caption, Ink = Palette.Text, Bold = true, Overflow = TextOverflow.Shrink });
 
         var cards = UiBuilder.Stretch(node, "Cards");
         var cardSize = new Vector2(size * 0.56f, size * 0.56f * 1.4f);
@@ -93,8 +94,11 @@ public static class SeatTemplate
         (view.Card2Image, view.Card2ImageOverlay) = HoleCard(cards, "Card 2", cardSize, size * 0.2f, -8f);
         cards.SetActive(false);
         view.Cards = cards;
+    }
 
-        var dealer = UiBuilder.Rect(node, "Dealer", new Vector2(size * 0.38f, -size * 0.36f), new Vector2(52f, 52f)).Add<Image>();
+    private static void AddDealerButton(SceneObject body, TablePlayerViewModel view, Vector2 at)
+    {
+        var dealer = UiBuilder.Rect(body, "Dealer", at, new Vector2(52f, 52f)).Add<Image>();
         dealer.Sprite = TableArt.Icon("Disc");
         dealer.Color = Palette.CardFace;
         dealer.HitTarget = false;
@@ -116,7 +120,7 @@ public static class SeatTemplate
 
     private static void AddNameLine(SceneObject body, TablePlayerViewModel view, float width, float y)
     {
-        var plate = UiBuilder.Rect(body, "Name", new Vector2(0f, y), new Vector2(width - 12f, 48f));
+        var plate = UiBuilder.Rect(body, "Name", new Vector2(0f, y), new Vector2(width - 26f, 48f));
         UiBuilder.RoundedRect(plate, Palette.Navy.WithAlpha(0.8f), 24f).HitTarget = false;
         var line = UiBuilder.Inset(plate, "Text", 10f);
         view.nameAndChipsText = Labels.Write(line, string.Empty, new LabelOptions { Role = TextRole.Caption, Ink = Palette.Text, Overflow = TextOverflow.Ellipsis });
