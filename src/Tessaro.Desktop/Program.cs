@@ -46,6 +46,11 @@ if (startScene is null)
     return 2;
 }
 
+if (DesktopLinks.HandOver(options) is { } handedOver)
+{
+    return handedOver;
+}
+
 using var dataFolderLock = DataFolderLock.TryAcquire(options.DataFolder, out var dataFolderProblem);
 if (dataFolderLock is null)
 {
@@ -98,6 +103,7 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
 var facebookIdentity = options.FacebookTokenKey is { } facebookKey
     ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
     : null;
+using var links = DesktopLinks.Open(options, host, backend);
 PlatformServices.Install(new PlatformServices
 {
     Backend = backend.Client,
@@ -105,6 +111,7 @@ PlatformServices.Install(new PlatformServices
     UrlOpener = new DesktopUrlOpener(),
     ShareSheet = new DesktopShareSheet(host.Services.Clipboard.SetText),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
+    DeepLinks = links.Receiver,
 });
 SceneRegistry.RegisterAll(host.Scenes);
 host.Scenes.Load(startScene);
