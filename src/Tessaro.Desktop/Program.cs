@@ -13,6 +13,7 @@ using Tessaro.Platform;
 using Tessaro.Platform.Browser;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
 
@@ -104,6 +105,7 @@ PlatformServices.Install(new PlatformServices
     Haptics = new DesktopHaptics(),
     UrlOpener = new DesktopUrlOpener(),
     ShareSheet = new DesktopShareSheet(host.Services.Clipboard.SetText),
+    Notifications = new DesktopNotifications(),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
 });
 SceneRegistry.RegisterAll(host.Scenes);

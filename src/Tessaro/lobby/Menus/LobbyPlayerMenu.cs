@@ -279,18 +279,13 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
 
         var entry = Prefs.GetString(nameof(PreferenceKeys.ADS_BRAND)) == ZantovaBrand ? ZantovaSponsoredEntry : OtherSponsoredEntry;
         SponsoredPicture!.Sprite = TableController.Instance.ListAdsTextures[entry];
-        RecordAnalytic(SponsoredViewKey);
+        AnalyticsRecorder.Record(SponsoredViewKey);
         if (BackendRequestFactory.IsNewbie)
         {
-            RecordAnalytic(SeeAdvertisingKey);
+            AnalyticsRecorder.Record(SeeAdvertisingKey);
             BackendRequestFactory.IsNewbie = false;
         }
     }
-
-    private static void RecordAnalytic(string key) =>
-        PlatformServices.Current.Backend.Send(
-            BackendRequestFactory.CreateRecordAnalyticInstance(key, []),
-            reply => Log.Info(reply is { HasErrors: false } ? "Analytic Recorded - Key:" + key : "Failed Recording Analytic - Key:" + key));
 
     private IEnumerator<Wait?> loadTableCode()
     {
