@@ -23,4 +23,7 @@ public static class SceneNames
 
     /// <summary>The gallery with a dialog above it.</summary>
     public const string Dialog = "Dialog";
+
+    /// <summary>The table screen's felt with its areas marked out, for building the table's parts on.</summary>
+    public const string Workbench = "Workbench";
 }

@@ -4,6 +4,7 @@ namespace Tessaro.Tools.ScreenshotCheck;
 internal static class Profiles
 {
     private const int Felt = 0x0F5B3A;
+    private const int FeltLight = 0x1C7A4E;
     private const int Navy = 0x0E1A2B;
     private const int Text = 0xF4F1E8;
     private const int Accent = 0xE8B94A;
@@ -34,9 +35,17 @@ internal static class Profiles
         [
             new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
             new("the title at the top", 0.2f, 0f, 0.8f, 0.07f, Text, 24, 0.05f),
-            new("gold shapes in the first row", 0f, 0.08f, 1f, 0.16f, Accent, 16, 0.03f),
-            new("white card faces", 0.1f, 0.45f, 0.6f, 0.51f, CardFace, 8, 0.2f),
-            new("gold switch and focused field low down", 0f, 0.75f, 1f, 0.9f, Accent, 16, 0.01f),
+            new("the gold primary button", 0.08f, 0.18f, 0.32f, 0.23f, Accent, 16, 0.6f),
+            new("white card faces", 0.37f, 0.62f, 0.75f, 0.68f, CardFace, 8, 0.3f),
+            new("the focused field's outline and the gold switch", 0f, 0.36f, 1f, 0.56f, Accent, 16, 0.01f),
+        ],
+        ["workbench"] =
+        [
+            new("the felt's lighter middle", 0.3f, 0.6f, 0.7f, 0.68f, FeltLight, 16, 0.6f),
+            new("felt down the left margin", 0f, 0f, 0.02f, 1f, Felt, 20, 0.5f),
+            new("the marked top bar and seat strip", 0.02f, 0f, 0.98f, 0.26f, Accent, 24, 0.01f),
+            new("the five marked card slots of the board", 0.1f, 0.36f, 0.9f, 0.49f, Accent, 24, 0.01f),
+            new("the marked client panel and action bar", 0.02f, 0.68f, 0.98f, 1f, Accent, 24, 0.005f),
         ],
         ["dialog"] =
         [

@@ -15,9 +15,6 @@ internal sealed class UiDrawer
     /// <summary>Fills at least this opaque hide an outline drawn as a full shape underneath.</summary>
     private const float OpaqueAlpha = 0.999f;
 
-    /// <summary>How far a pressed button and everything on it sink, in logical units.</summary>
-    private const float PressedDrop = 4f;
-
     private readonly Painter _painter;
     private readonly TextPainter _text;
     private readonly List<Canvas> _canvases = [];
@@ -38,7 +35,7 @@ internal sealed class UiDrawer
             UiTree.CollectGraphics(canvas, _graphics);
             foreach (var graphic in _graphics)
             {
-                Draw(graphic, anyPressed && IsOnPressedButton(graphic));
+                Draw(graphic, anyPressed ? PressedDrop(graphic) : 0f);
             }
         }
 
@@ -46,21 +43,21 @@ internal sealed class UiDrawer
         _painter.SetTransform(Matrix4x4.Identity);
     }
 
-    /// <summary>Whether the graphic belongs to a button that is held down and can be used.</summary>
-    private static bool IsOnPressedButton(Graphic graphic)
+    /// <summary>How far the graphic sinks: the drop of a held, usable widget it belongs to, else 0.</summary>
+    private static float PressedDrop(Graphic graphic)
     {
         for (var node = graphic.Owner; node is not null; node = node.Parent)
         {
-            if (node.Get<Selectable>() is { IsPressed: true, Interactable: true })
+            if (node.Get<Selectable>() is { IsPressed: true, Interactable: true, PressedDrop: > 0f } widget)
             {
-                return true;
+                return widget.PressedDrop;
             }
         }
 
-        return false;
+        return 0f;
     }
 
-    private void Draw(Graphic graphic, bool pressed)
+    private void Draw(Graphic graphic, float drop)
     {
         if (graphic.Rect is not { } rect)
         {
@@ -71,12 +68,12 @@ internal sealed class UiDrawer
         if (graphic is Text { ClipsToRect: true })
         {
             var own = rect.WorldRect;
-            own = pressed ? own with { Y = own.Y - PressedDrop } : own;
+            own = own with { Y = own.Y - drop };
             clip = clip is { } outer ? outer.Intersect(own) : own;
         }
 
         _painter.SetClip(clip);
-        _painter.SetTransform(pressed ? rect.LocalToWorld * Matrix4x4.CreateTranslation(0f, -PressedDrop, 0f) : rect.LocalToWorld);
+        _painter.SetTransform(drop > 0f ? rect.LocalToWorld * Matrix4x4.CreateTranslation(0f, -drop, 0f) : rect.LocalToWorld);
         var local = rect.LocalRect;
         switch (graphic)
         {

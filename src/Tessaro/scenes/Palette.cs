@@ -25,5 +25,12 @@ public static class Palette
     /// <summary>Black at 55 %, behind modal panels.</summary>
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>The colour moved the given share of the way to white, alpha kept.</summary>
+    public static Color Lighten(Color color, float share) => Mix(color, Color.White.WithAlpha(color.A), share);
+
+    /// <summary>The colour the given share of the way from <paramref name="a"/> to <paramref name="b"/>, alpha included.</summary>
+    public static Color Mix(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+
     private static Color Hex(int rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 }

@@ -12,6 +12,7 @@ public static class SceneRegistry
         (SceneNames.Lobby, LobbyScene.Build),
         (SceneNames.Gallery, GalleryScene.Build),
         (SceneNames.Dialog, GalleryScene.BuildWithDialog),
+        (SceneNames.Workbench, WorkbenchScene.Build),
     ];
 
     /// <summary>The registered names, in the order above.</summary>

@@ -3,6 +3,7 @@ using Corvane.Utilities;
 using Tessaro.Engine.Objects;
 using Tessaro.MenuManagement;
 using Tessaro.MenuManagement.PartialMenu;
+using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.StartUp;
 
 namespace Tessaro.SceneBuilders;
@@ -23,6 +24,7 @@ public static class StartScene
         persistent.Add<KeepAcrossScenes>();
         persistent.Add<PersistentObjects>().persistentObjects = PersistentTemplates.All();
         persistent.Add<LoadPersistentObjects>();
+        DialogLook.Apply();
 
         var startScreen = new SceneObject("Start Screen");
         startScreen.Add<KeepAcrossScenes>();

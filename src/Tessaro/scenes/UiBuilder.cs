@@ -59,48 +59,4 @@ internal static class UiBuilder
         shape.Color = color;
         return shape;
     }
-
-    public static Text Label(SceneObject node, string value, float fontSize, Color color, bool bold = false, Alignment alignment = Alignment.MiddleCenter)
-    {
-        var text = node.Add<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Bold = bold;
-        text.Alignment = alignment;
-        return text;
-    }
-
-    /// <summary>
-    /// Dresses <paramref name="node"/> as a rounded button with a soft shadow and a bold caption; the face is the
-    /// button's target graphic, so it darkens when pressed and fades when disabled.
-    /// </summary>
-    public static Button DressButton(SceneObject node, string caption, Color face, Color ink)
-    {
-        var size = ((UiRect)node.Transform).SizeDelta;
-        var shadow = Rect(node, "Shadow", new Vector2(0f, -6f), size);
-        RoundedRect(shadow, Color.Black.WithAlpha(0.3f), 28f).HitTarget = false;
-        var faceNode = Stretch(node, "Face");
-        var shape = RoundedRect(faceNode, face, 28f);
-        var button = node.Add<Button>();
-        button.TargetGraphic = shape;
-        Label(Stretch(faceNode, Text.DefaultObjectName), caption, 44f, ink, bold: true);
-        return button;
-    }
-
-    /// <summary>Dresses <paramref name="node"/> as a text field on a panel whose outline turns gold while it has focus.</summary>
-    public static InputField DressField(SceneObject node, string hint, bool masked, float inset)
-    {
-        var shape = RoundedRect(node, Palette.Panel, 20f);
-        shape.OutlineColor = Palette.Accent;
-        var text = Label(Inset(node, Text.DefaultObjectName, inset), string.Empty, 40f, Palette.Text, alignment: Alignment.MiddleLeft);
-        var placeholder = Label(Inset(node, "Placeholder", inset), hint, 40f, Palette.TextDisabled, alignment: Alignment.MiddleLeft);
-        var field = node.Add<InputField>();
-        field.TargetGraphic = shape;
-        field.Label = text;
-        field.Placeholder = placeholder;
-        field.Masked = masked;
-        field.FocusChanged += focused => shape.OutlineWidth = focused ? 3f : 0f;
-        return field;
-    }
 }

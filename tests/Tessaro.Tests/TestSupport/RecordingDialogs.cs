@@ -16,7 +16,7 @@ internal sealed class RecordingDialogs : IDialogs
     public void ShowAlert(string title, string message, string buttonLabel, Action? onButton = null) =>
         Show((title, message, buttonLabel, null), onButton, null);
 
-    public void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative) =>
+    public void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative, bool destructive = false) =>
         Show((title, message, positiveLabel, negativeLabel), onPositive, onNegative);
 
     /// <summary>Presses one of the two buttons of the dialog on screen.</summary>

@@ -1,6 +1,10 @@
 namespace Tessaro.Engine.UI;
 
-/// <summary>The look of the in-window dialogs: scene data, with neutral defaults.</summary>
+/// <summary>
+/// The look of the in-window dialogs: scene data, with neutral defaults. The choices differ at a glance: the main one
+/// (an alert's only button, a confirmation's positive one), the safe one (a confirmation's negative one) and a
+/// destructive main one each have their own colours.
+/// </summary>
 public sealed record DialogStyle
 {
     public Color Backdrop { get; init; } = Color.Black.WithAlpha(0.55f);
@@ -9,9 +13,14 @@ public sealed record DialogStyle
 
     public Color Text { get; init; } = new(0.95f, 0.95f, 0.95f);
 
-    public Color Button { get; init; } = new(0.35f, 0.35f, 0.38f);
+    public DialogButtonStyle MainButton { get; init; } = new(new(0.3f, 0.45f, 0.75f), new(0.36f, 0.52f, 0.82f), new(0.95f, 0.95f, 0.95f));
 
-    public Color ButtonText { get; init; } = new(0.95f, 0.95f, 0.95f);
+    public DialogButtonStyle SafeButton { get; init; } = new(new(0.35f, 0.35f, 0.38f), new(0.42f, 0.42f, 0.45f), new(0.95f, 0.95f, 0.95f));
+
+    public DialogButtonStyle DestructiveButton { get; init; } = new(new(0.8f, 0.25f, 0.2f), new(0.86f, 0.33f, 0.28f), new(0.95f, 0.95f, 0.95f));
+
+    /// <summary>How far a held button sinks, in logical units.</summary>
+    public float PressedDrop { get; init; } = 4f;
 
     public float PanelWidth { get; init; } = 900f;
 

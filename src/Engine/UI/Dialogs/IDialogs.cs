@@ -12,5 +12,9 @@ public interface IDialogs
 
     void ShowAlert(string title, string message, string buttonLabel, Action? onButton = null);
 
-    void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative);
+    /// <summary>
+    /// Asks a question with two answers: the positive one is the main choice (in the destructive look when
+    /// <paramref name="destructive"/>), the negative one the safe choice.
+    /// </summary>
+    void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative, bool destructive = false);
 }

@@ -23,6 +23,8 @@ public sealed class WindowDialogs : IDialogs
     private Button? _negative;
     private Action? _onPositive;
     private Action? _onNegative;
+    private DialogButtonStyle? _positiveLook;
+    private DialogButtonStyle? _negativeLook;
 
     /// <summary>The dialogs of the current host.</summary>
     public static WindowDialogs Current => EngineHost.Current.PerHost<WindowDialogs>();
@@ -44,12 +46,12 @@ public sealed class WindowDialogs : IDialogs
     public Button? NegativeButton => IsShowing && _negative!.Owner.SelfActive ? _negative : null;
 
     public void ShowAlert(string title, string message, string buttonLabel, Action? onButton = null) =>
-        Show(title, message, buttonLabel, null, onButton, null);
+        Show(title, message, buttonLabel, null, onButton, null, destructive: false);
 
-    public void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative) =>
-        Show(title, message, positiveLabel, negativeLabel, onPositive, onNegative);
+    public void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative, bool destructive = false) =>
+        Show(title, message, positiveLabel, negativeLabel, onPositive, onNegative, destructive);
 
-    private void Show(string title, string message, string positiveLabel, string? negativeLabel, Action? onPositive, Action? onNegative)
+    private void Show(string title, string message, string positiveLabel, string? negativeLabel, Action? onPositive, Action? onNegative, bool destructive)
     {
         if (!EngineObject.Alive(_root))
         {
@@ -61,6 +63,7 @@ public sealed class WindowDialogs : IDialogs
         _title!.Value = title;
         _message!.Value = message;
         SetLabel(_positive!, positiveLabel);
+        Dress(_positive!, destructive ? Style.DestructiveButton : Style.MainButton);
         _negative!.Owner.SetActive(negativeLabel is not null);
         if (negativeLabel is not null)
         {
@@ -107,6 +110,7 @@ public sealed class WindowDialogs : IDialogs
 
         _positive = DialogButton("Positive", panel, () => Answer(positive: true));
         _negative = DialogButton("Negative", panel, () => Answer(positive: false));
+        Dress(_negative, style.SafeButton);
         _root.SetActive(false);
     }
 
@@ -132,17 +136,43 @@ public sealed class WindowDialogs : IDialogs
         var style = Style;
         var buttonObject = SceneObject.Create<UiRect>(name, panel);
         var shape = buttonObject.Add<Shape>();
-        shape.Color = style.Button;
         shape.CornerRadius = style.ButtonRadius;
         var button = buttonObject.Add<Button>();
         button.TargetGraphic = shape;
+        button.PressedDrop = style.PressedDrop;
         button.Clicked += onClick;
+        button.StateChanged += () => ShowFace(button);
 
         var caption = UiRect.CreateStretched(Text.DefaultObjectName, buttonObject).Add<Text>();
         caption.FontSize = style.ButtonTextSize;
         caption.Bold = true;
-        caption.Color = style.ButtonText;
         return button;
+    }
+
+    /// <summary>Gives the button the colours of its kind.</summary>
+    private void Dress(Button button, DialogButtonStyle look)
+    {
+        if (button == _positive)
+        {
+            _positiveLook = look;
+        }
+        else
+        {
+            _negativeLook = look;
+        }
+
+        button.Owner.GetInChildren<Text>(includeInactive: true)!.Color = look.Ink;
+        ShowFace(button);
+    }
+
+    /// <summary>The face of its kind, lighter while the pointer is over it.</summary>
+    private void ShowFace(Button button)
+    {
+        var look = button == _positive ? _positiveLook : _negativeLook;
+        if (look is not null)
+        {
+            ((Shape)button.TargetGraphic!).Color = button.IsHovered ? look.Hovered : look.Face;
+        }
     }
 
     /// <summary>One button across the bottom, or two side by side with the negative one on the left.</summary>

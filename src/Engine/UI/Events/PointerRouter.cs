@@ -10,12 +10,15 @@ namespace Tessaro.Engine.UI;
 /// found from the press. A click needs the release over the object whose click handler took the press, with no drag
 /// in between. A press whose pointer moves <see cref="DragThreshold"/> units starts a drag of the first drag handler
 /// found from the press; the drag cancels the click (the press gets its up at once), and its end drops on what lies
-/// under the pointer. Exit goes to each object the held pointer moves off. One pointer only: the mouse's left button.
+/// under the pointer. Exit goes to each object the held pointer moves off. Widgets under the pointer, held or not,
+/// are told they are hovered. One pointer only: the mouse's left button.
 /// </summary>
 public sealed class PointerRouter
 {
     private readonly List<SceneObject> _hovered = [];
     private readonly List<SceneObject> _nowHovered = [];
+    private readonly List<Selectable> _hoveredWidgets = [];
+    private readonly List<Selectable> _nowHoveredWidgets = [];
     private bool _held;
     private bool _dragging;
     private bool _upDelivered;
@@ -77,6 +80,7 @@ public sealed class PointerRouter
         _pressPosition = position;
         _lastPosition = position;
         _pressHit = HitObject(position);
+        UpdateHover(_pressHit);
         PressStarting?.Invoke(_pressHit);
         FillChain(_pressHit, _hovered);
         var data = Event(position, Vector2.Zero, _pressHit);
@@ -101,6 +105,7 @@ public sealed class PointerRouter
 
         _lastPosition = position;
         var hit = HitObject(position);
+        UpdateHover(hit);
         var data = Event(position, delta, hit);
         PointerDelivery.Bubble(hit, PointerEventKind.Move, data);
         if (!_held)
@@ -181,6 +186,38 @@ public sealed class PointerRouter
 
         _hovered.Clear();
         _hovered.AddRange(_nowHovered);
+    }
+
+    /// <summary>Marks the widgets on the chain from <paramref name="hit"/> up as hovered and those no longer on it as not.</summary>
+    private void UpdateHover(SceneObject? hit)
+    {
+        _nowHoveredWidgets.Clear();
+        for (var node = hit; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is Selectable widget)
+                {
+                    _nowHoveredWidgets.Add(widget);
+                }
+            }
+        }
+
+        foreach (var widget in _hoveredWidgets)
+        {
+            if (!_nowHoveredWidgets.Contains(widget) && EngineObject.Alive(widget.Owner))
+            {
+                widget.SetHovered(false);
+            }
+        }
+
+        foreach (var widget in _nowHoveredWidgets)
+        {
+            widget.SetHovered(true);
+        }
+
+        _hoveredWidgets.Clear();
+        _hoveredWidgets.AddRange(_nowHoveredWidgets);
     }
 
     private PointerEvent Event(Vector2 position, Vector2 delta, SceneObject? hit) => new()

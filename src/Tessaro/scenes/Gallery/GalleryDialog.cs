@@ -1,22 +1,14 @@
 using Tessaro.Engine.UI;
+using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.SceneBuilders.Gallery;
 
-/// <summary>A confirmation dialog in the game's colours over the gallery.</summary>
+/// <summary>A confirmation dialog in the game's look over the gallery: the safe choice quiet, the other gold.</summary>
 internal static class GalleryDialog
 {
     public static void Show()
     {
-        var dialogs = WindowDialogs.Current;
-        dialogs.Style = new DialogStyle
-        {
-            Backdrop = Palette.Backdrop,
-            Panel = Palette.RaisedPanel,
-            Text = Palette.Text,
-            Button = Palette.Neutral,
-            ButtonText = Palette.Text,
-            PanelHeight = 560f,
-        };
-        dialogs.ShowConfirm("Leave the table?", "Your chips stay on the table until the hand is over.", "Leave", "Stay", null, null);
+        DialogLook.Apply();
+        WindowDialogs.Current.ShowConfirm("Leave the table?", "Your chips stay on the table until the hand is over.", "Leave", "Stay", null, null);
     }
 }

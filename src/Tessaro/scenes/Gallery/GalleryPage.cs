@@ -1,54 +1,31 @@
 using System.Numerics;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
+using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.SceneBuilders.Gallery;
 
-/// <summary>Stacks captioned rows down the gallery screen, from the top.</summary>
+/// <summary>Stacks captioned rows down the gallery screen from the top; the tall shape spaces them further apart.</summary>
 internal sealed class GalleryPage
 {
     private const float Width = 1000f;
-    private const float CaptionHeight = 38f;
-    private const float Gap = 14f;
 
-    private readonly SceneObject _canvas;
-    private float _top = -20f;
+    private readonly SceneObject _column;
 
-    public GalleryPage(SceneObject canvas) => _canvas = canvas;
-
-    public void Title(string value)
+    public GalleryPage(SceneObject canvas, ScreenShape shape)
     {
-        var title = Place("Title", 84f);
-        UiBuilder.Label(title, value, 72f, Palette.Text, bold: true);
+        _column = Bands.Between(canvas, "Page", 20f, 0f);
+        Strips.Column(_column, shape.Grow(6f, 0.04f));
     }
+
+    public void Title(string value) => Labels.Add(_column, "Title", value, new LabelOptions { Role = TextRole.Title }, Width, 96f);
 
     /// <summary>A caption, then a row of the given height whose children are laid out left to right, centred.</summary>
     public SceneObject Row(string caption, float height, float spacing = 24f)
     {
-        var label = Place(caption + " Caption", CaptionHeight);
-        UiBuilder.Label(label, caption, 30f, Palette.TextSecondary, alignment: Alignment.MiddleLeft);
-        var row = Place(caption, height);
-        var strip = row.Add<HorizontalLayout>();
-        strip.Spacing = spacing;
-        strip.ChildAlignment = Alignment.MiddleCenter;
-        _top -= Gap;
+        Labels.Add(_column, caption + " Caption", caption, new LabelOptions { Role = TextRole.Caption, Alignment = Alignment.MiddleLeft }, Width, 44f);
+        var row = UiBuilder.Rect(_column, caption, Vector2.Zero, new Vector2(Width, height));
+        Strips.Row(row, spacing);
         return row;
-    }
-
-    /// <summary>A free area of the given height, for content placed by hand.</summary>
-    public SceneObject Area(string caption, float height)
-    {
-        var label = Place(caption + " Caption", CaptionHeight);
-        UiBuilder.Label(label, caption, 30f, Palette.TextSecondary, alignment: Alignment.MiddleLeft);
-        var area = Place(caption, height);
-        _top -= Gap;
-        return area;
-    }
-
-    private SceneObject Place(string name, float height)
-    {
-        var node = UiBuilder.Rect(_canvas, name, new Vector2(0f, _top - (height / 2f)), new Vector2(Width, height), new Vector2(0.5f, 1f));
-        _top -= height;
-        return node;
     }
 }

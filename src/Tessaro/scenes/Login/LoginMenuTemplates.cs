@@ -5,6 +5,7 @@ using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
 using Tessaro.MenuManagement;
+using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.SceneBuilders.Login;
 
@@ -20,123 +21,103 @@ public static class LoginMenuTemplates
     /// <summary>Normal and tall variants of every sign-in menu.</summary>
     public static IReadOnlyList<Template<Menu>> All() =>
     [
-        new("Login Menu", () => LoginMenuScreen(tall: false)),
-        new("Login Menu IPhoneX", () => LoginMenuScreen(tall: true)),
-        new("New Account Menu", () => NewAccountScreen(tall: false)),
-        new("New Account Menu IPhoneX", () => NewAccountScreen(tall: true)),
-        new("Login To Account Menu", () => LoginToAccountScreen(tall: false)),
-        new("Login To Account Menu IPhoneX", () => LoginToAccountScreen(tall: true)),
+        new("Login Menu", () => LoginMenuScreen(ScreenShape.Normal)),
+        new("Login Menu IPhoneX", () => LoginMenuScreen(ScreenShape.TallShape)),
+        new("New Account Menu", () => NewAccountScreen(ScreenShape.Normal)),
+        new("New Account Menu IPhoneX", () => NewAccountScreen(ScreenShape.TallShape)),
+        new("Login To Account Menu", () => LoginToAccountScreen(ScreenShape.Normal)),
+        new("Login To Account Menu IPhoneX", () => LoginToAccountScreen(ScreenShape.TallShape)),
     ];
 
-    private static SceneObject LoginMenuScreen(bool tall)
+    /// <summary>The felt hero with the game's name at the top, the ways in below it and the terms at the bottom; the tall shape gives the hero more room.</summary>
+    private static SceneObject LoginMenuScreen(ScreenShape shape)
     {
-        var y = new Rows(tall);
-        var screen = LoginControls.MenuRoot(tall ? "Login Menu IPhoneX" : "Login Menu");
-        var menu = screen.Add<LoginMenu>();
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
-        var root = LoginControls.Panel(screen);
-        menu.IsFallbackMenu = !tall;
+        var (menu, screen, root) = Menus.Open<LoginMenu>("Login Menu", shape);
         menu.AudioDataFacebookLoginButtonClicked = GameSounds.Click();
         menu.SiteAddress = SiteAddress;
 
-        var heroHeight = y.At(1000f);
-        var hero = LoginControls.FromTop(root, "Hero", heroHeight / 2f, new Vector2(0f, heroHeight));
-        var heroRect = (UiRect)hero.Transform;
-        heroRect.AnchorMin = new Vector2(0f, 1f);
-        heroRect.AnchorMax = new Vector2(1f, 1f);
+        var heroHeight = shape.Grow(1000f, 0.6f);
+        var hero = Bands.Top(root, "Hero", heroHeight);
         hero.Add<RectMask>();
         FeltBackground.Build(hero);
-        LoginControls.Label(hero, "Title", "Tessaro", y.At(400f), 200f, Palette.Text, bold: true);
-        UiBuilder.RoundedRect(LoginControls.FromTop(hero, "Rule", y.At(540f), new Vector2(380f, 8f)), Palette.Accent, 4f);
-        LoginControls.Label(hero, "Suits", "\u2660   \u2665   \u2666   \u2663", y.At(640f), 80f, Palette.Accent);
-        LoginControls.Label(hero, "Tagline", "Poker  with  friends,  at  your  own  table", y.At(790f), 40f, Palette.Text);
+        var heroContent = UiBuilder.Rect(hero, "Hero Content", Vector2.Zero, new Vector2(Metrics.ContentWidth, 620f));
+        Strips.Column(heroContent, 0f);
+        Labels.Add(heroContent, "Title", "Tessaro", new LabelOptions { Role = TextRole.Title, Size = 200f }, height: 260f);
+        UiBuilder.RoundedRect(UiBuilder.Rect(heroContent, "Rule", Vector2.Zero, new Vector2(380f, 8f)), Palette.Accent, 4f);
+        Labels.Add(heroContent, "Suits", "\u2660   \u2665   \u2666   \u2663", new LabelOptions { Size = 80f, Ink = Palette.Accent }, height: 190f);
+        Labels.Add(heroContent, "Tagline", "Poker  with  friends,  at  your  own  table", height: 100f);
 
-        var facebook = LoginControls.Button(root, "Facebook Button", "Continue  with  Facebook", y.At(1190f), Palette.Neutral, Palette.Text);
+        var terms = Bands.Bottom(root, "Terms", 130f, fromBottom: shape.Grow(60f, 0.1f));
+        Strips.Column(terms, 4f);
+        Labels.Add(terms, "Terms Note", "By  continuing  you  accept  our", new LabelOptions { Role = TextRole.Caption });
+        Buttons.Link(terms, "Terms Button", "Terms  &  Conditions").Clicked += menu.OnTermsOfServiceButtonPressed;
+
+        var choices = Bands.Between(root, "Choices", heroHeight, 190f + shape.Grow(60f, 0.1f));
+        Strips.Column(choices, 36f).ChildAlignment = Alignment.MiddleCenter;
+        var facebook = Buttons.Add(choices, "Facebook Button", new ButtonOptions("Continue  with  Facebook") { Tone = ButtonTone.Neutral });
         facebook.Clicked += menu.OnFacebookLoginButtonPressed;
-        var signUp = LoginControls.Button(root, "Sign Up Button", "Sign  up  with  e-mail", y.At(1350f), Palette.Accent, Palette.Navy);
-        signUp.Clicked += menu.OnSignUpWithEmailButtonPressed;
-        var login = LoginControls.Button(root, "Login Button", "I  have  an  account", y.At(1500f), Palette.RaisedPanel, Palette.Text, LoginControls.SecondaryHeight);
-        login.Clicked += menu.OnLoginWithAccountPressed;
-        var apple = LoginControls.Button(root, "Apple Button", "Sign  in  with  Apple", y.At(1620f), Palette.Text, Palette.Navy, LoginControls.SecondaryHeight);
+        Buttons.Add(choices, "Sign Up Button", new ButtonOptions("Sign  up  with  e-mail")).Clicked += menu.OnSignUpWithEmailButtonPressed;
+        Buttons.Add(choices, "Login Button", new ButtonOptions("I  have  an  account") { Tone = ButtonTone.Raised }).Clicked += menu.OnLoginWithAccountPressed;
+        var apple = Buttons.Add(choices, "Apple Button", new ButtonOptions("Sign  in  with  Apple") { Kind = ButtonKind.Secondary, Tone = ButtonTone.Light });
         apple.Clicked += () => LoginController.Instance.LoginWithApple();
         menu.ButtonSignInWithApple = apple;
-
-        LoginControls.Label(root, "Terms Note", "By  continuing  you  accept  our", y.At(1700f), 30f, Palette.TextSecondary);
-        LoginControls.Link(root, "Terms Button", "Terms  &  Conditions", y.At(1750f), Palette.Accent, 30f).Clicked += menu.OnTermsOfServiceButtonPressed;
         return screen;
     }
 
-    private static SceneObject NewAccountScreen(bool tall)
+    private static SceneObject NewAccountScreen(ScreenShape shape)
     {
-        var y = new Rows(tall);
-        var screen = LoginControls.MenuRoot(tall ? "New Account Menu IPhoneX" : "New Account Menu");
-        var menu = screen.Add<NewAccountMenu>();
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
+        var (menu, screen, root) = Menus.Open<NewAccountMenu>("New Account Menu", shape);
         menu.side = Sides.Bottom;
-        var root = LoginControls.Panel(screen);
-        menu.IsFallbackMenu = !tall;
-        Header(root, y, "Create  account", "Play at private tables with your friends.", menu.OnBackButtonPressed);
+        var form = SignInForm.Build(root, shape, "Create  account", "Play at private tables with your friends.", menu.OnBackButtonPressed);
 
-        menu.FirstNameInput = LoginControls.Field(root, "First Name Field", "First name", "Your first name", y.At(460f));
-        menu.EmailInput = LoginControls.Field(root, "Email Field", "E-mail", "name@example.com", y.At(690f));
-        menu.EmailIsTakenText = LoginControls.ErrorLine(root, "Email Taken Text", "This e-mail is already in use.", y.At(690f));
-        menu.NotAnEmailText = LoginControls.ErrorLine(root, "Not An Email Text", "This is not an e-mail address.", y.At(690f));
-        menu.PasswordInput = LoginControls.Field(root, "Password Field", "Password", "At least 6 characters", y.At(920f), masked: true);
-        menu.PasswordNotStrongEnoughText = LoginControls.ErrorLine(root, "Password Too Short Text", "The password needs at least 6 characters.", y.At(920f));
+        var name = form.Field("First Name Field", new FieldOptions("First name", "Your first name"));
+        var email = form.Field("Email Field", new FieldOptions("E-mail", "name@example.com")
+        {
+            Errors = [new("Email Taken Text", "This e-mail is already in use."), new("Not An Email Text", "This is not an e-mail address.")],
+        });
+        var password = form.Field("Password Field", new FieldOptions("Password", "At least 6 characters")
+        {
+            Masked = true,
+            Errors = [new("Password Too Short Text", "The password needs at least 6 characters.")],
+        });
+        menu.FirstNameInput = name.Input;
+        menu.EmailInput = email.Input;
+        menu.EmailIsTakenText = email.Errors[0];
+        menu.NotAnEmailText = email.Errors[1];
+        menu.PasswordInput = password.Input;
+        menu.PasswordNotStrongEnoughText = password.Errors[0];
         foreach (var field in new[] { menu.FirstNameInput, menu.EmailInput, menu.PasswordInput })
         {
             field.ContentChanged += _ => menu.EnableCreateButtonIfFormIsFull();
         }
 
-        menu.CreateAccountButton = LoginControls.Button(root, "Create Account Button", "Create  account", y.At(1160f), Palette.Accent, Palette.Navy);
-        menu.CreateAccountButton.Clicked += menu.OnCreateAccountInvoked;
-        LoginControls.Link(root, "Already A User Link", "Already  have  an  account?  Log  in", y.At(1310f), Palette.Accent).Clicked += menu.OnAlreadyAUserInvoked;
+        menu.CreateAccountButton = form.MainButton("Create Account Button", "Create  account", menu.OnCreateAccountInvoked);
+        form.Link("Already A User Link", "Already  have  an  account?  Log  in").Clicked += menu.OnAlreadyAUserInvoked;
         return screen;
     }
 
-    private static SceneObject LoginToAccountScreen(bool tall)
+    private static SceneObject LoginToAccountScreen(ScreenShape shape)
     {
-        var y = new Rows(tall);
-        var screen = LoginControls.MenuRoot(tall ? "Login To Account Menu IPhoneX" : "Login To Account Menu");
-        var menu = screen.Add<LoginToAccountMenu>();
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
+        var (menu, screen, root) = Menus.Open<LoginToAccountMenu>("Login To Account Menu", shape);
         menu.side = Sides.Bottom;
-        var root = LoginControls.Panel(screen);
-        menu.IsFallbackMenu = !tall;
-        Header(root, y, "Log  in", "Welcome back. Sign in with your e-mail.", menu.OnBackButtonPressed);
+        var form = SignInForm.Build(root, shape, "Log  in", "Welcome back. Sign in with your e-mail.", menu.OnBackButtonPressed);
 
-        menu.EmailInput = LoginControls.Field(root, "Email Field", "E-mail", "name@example.com", y.At(460f));
-        menu.PasswordInput = LoginControls.Field(root, "Password Field", "Password", "Your password", y.At(690f), masked: true);
-        menu.IncorrectEmailPasswordCombinationText = LoginControls.ErrorLine(root, "Wrong Combination Text", "Wrong e-mail or password.", y.At(690f));
-        menu.UserHasBeenLockedText = LoginControls.ErrorLine(root, "Locked Text", "This account is locked for a while. Try again later.", y.At(690f));
+        menu.EmailInput = form.Field("Email Field", new FieldOptions("E-mail", "name@example.com")).Input;
+        var password = form.Field("Password Field", new FieldOptions("Password", "Your password")
+        {
+            Masked = true,
+            Errors = [new("Wrong Combination Text", "Wrong e-mail or password."), new("Locked Text", "This account is locked for a while. Try again later.")],
+        });
+        menu.PasswordInput = password.Input;
+        menu.IncorrectEmailPasswordCombinationText = password.Errors[0];
+        menu.UserHasBeenLockedText = password.Errors[1];
         foreach (var field in new[] { menu.EmailInput, menu.PasswordInput })
         {
             field.ContentChanged += _ => menu.EnableLoginButtonIfFormIsFull();
         }
 
-        menu.LoginButton = LoginControls.Button(root, "Login Button", "Log  in", y.At(930f), Palette.Accent, Palette.Navy);
-        menu.LoginButton.Clicked += menu.OnLoginInvoked;
-        LoginControls.Link(root, "Forgot Password Link", "Forgot  your  password?", y.At(1080f), Palette.Accent).Clicked += menu.OnForgotPasswordInvoked;
+        menu.LoginButton = form.MainButton("Login Button", "Log  in", menu.OnLoginInvoked);
+        form.Link("Forgot Password Link", "Forgot  your  password?").Clicked += menu.OnForgotPasswordInvoked;
         return screen;
-    }
-
-    /// <summary>The back button, the form's title and a line under it.</summary>
-    private static void Header(SceneObject root, Rows y, string title, string subtitle, Action onBack)
-    {
-        LoginControls.BackButton(root, y.At(130f)).Clicked += onBack;
-        LoginControls.Label(root, "Title", title, y.At(130f), 72f, Palette.Text, bold: true);
-        LoginControls.Label(root, "Subtitle", subtitle, y.At(240f), 40f, Palette.TextSecondary);
-    }
-
-    /// <summary>Distances from the top on the 1920-tall screen, spread over the taller one.</summary>
-    private readonly struct Rows(bool tall)
-    {
-        private const float NormalHeight = 1920f;
-        private const float TallHeight = 2340f;
-
-        public float At(float fromTop) => tall ? fromTop * (TallHeight / NormalHeight) : fromTop;
     }
 }

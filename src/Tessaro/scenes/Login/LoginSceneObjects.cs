@@ -1,6 +1,7 @@
 using Tessaro.Controller;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
+using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.SceneBuilders.Login;
 
@@ -11,7 +12,7 @@ public static class LoginSceneObjects
     [
         new Template(nameof(LoginController), static () =>
         {
-            var noPicture = LoginArt.NoProfilePicture();
+            var noPicture = AvatarArt.NoProfilePicture();
             var login = new SceneObject(nameof(LoginController));
             var controller = login.Add<LoginController>();
             controller.NoProfilePictureTexture = noPicture;

@@ -5,6 +5,7 @@ using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
+using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.SceneBuilders.StartUp;
 
@@ -35,11 +36,11 @@ internal static class SplashTemplates
         var content = UiBuilder.Stretch(canvas, CanvasHelper.SafeAreaName);
         BuildCards(content, layout);
         var title = UiBuilder.Rect(content, "Title", new Vector2(0f, layout.TitleY), new Vector2(1000f, 280f));
-        UiBuilder.Label(title, "Tessaro", 230f, Palette.Text, bold: true);
+        Labels.Write(title, "Tessaro", new LabelOptions { Role = TextRole.Title, Size = 230f });
         var rule = UiBuilder.Rect(content, "Rule", new Vector2(0f, layout.TitleY - 170f), new Vector2(420f, 8f));
         UiBuilder.RoundedRect(rule, Palette.Accent, 4f);
         var suits = UiBuilder.Rect(content, "Suits", new Vector2(0f, layout.TitleY - 280f), new Vector2(800f, 110f));
-        UiBuilder.Label(suits, "\u2660   \u2665   \u2666   \u2663", 90f, Palette.Accent);
+        Labels.Write(suits, "\u2660   \u2665   \u2666   \u2663", new LabelOptions { Size = 90f, Ink = Palette.Accent });
 
         var fader = canvas.Add<ScreenFader>();
         fader.FadeOnDuration = FadeSeconds;
@@ -76,16 +77,16 @@ internal static class SplashTemplates
         Corner(face, "Top corner", suit, ink, new Vector2(0f, 1f), new Vector2(44f, -64f));
         Corner(face, "Bottom corner", suit, ink, new Vector2(1f, 0f), new Vector2(-44f, 64f)).Transform.LocalRotationZ = 180f;
         var pip = UiBuilder.Rect(face, "Pip", Vector2.Zero, new Vector2(200f, 200f));
-        UiBuilder.Label(pip, suit, 150f, ink);
+        Labels.Write(pip, suit, new LabelOptions { Size = 150f, Ink = ink });
     }
 
     private static SceneObject Corner(SceneObject face, string name, string suit, Color ink, Vector2 anchor, Vector2 position)
     {
         var corner = UiBuilder.Rect(face, name, position, new Vector2(70f, 110f), anchor);
         var rank = UiBuilder.Rect(corner, "Rank", new Vector2(0f, 24f), new Vector2(70f, 60f));
-        UiBuilder.Label(rank, "A", 56f, ink, bold: true);
+        Labels.Write(rank, "A", new LabelOptions { Role = TextRole.Heading, Ink = ink });
         var small = UiBuilder.Rect(corner, "Suit", new Vector2(0f, -30f), new Vector2(70f, 50f));
-        UiBuilder.Label(small, suit, 44f, ink);
+        Labels.Write(small, suit, new LabelOptions { Size = 44f, Ink = ink });
         return corner;
     }
 

@@ -24,6 +24,8 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
     private const string Masked = "***";
     private const int MaskedWithinFrom = 4;
 
+    private int _requestsOut;
+
     /// <summary>
     /// Sent as the password of a recovery and as the user name of a reset, so that the backend runs its recovery
     /// path; a setting shared with the backend.
@@ -31,6 +33,12 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
     public string RecoveryMarker { get; set; } = DefaultRecoveryMarker;
 
     public event LoginDelegate? LoginInvoked;
+
+    /// <summary>Raised with true when a sign-in or sign-up request goes out and with false when its reply is in.</summary>
+    public event Action<bool>? RequestOutChanged;
+
+    /// <summary>Whether a sign-in or sign-up request waits for its reply.</summary>
+    public bool RequestOut => _requestsOut > 0;
 
     public event LogoutDelegate? LogoutInvoked;
 
@@ -50,10 +58,11 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
             Password = password,
             ScriptData = new BackendData().Set("email", email),
         };
+        RequestSent();
         PlatformServices.Current.Backend.Send(
             request,
-            reply => CatchAll.Run(() => onRegisterAccountSuccess(reply)),
-            reply => CatchAll.Run(() => onRegisterAccountError(reply, password)));
+            reply => CatchAll.Run(() => Answered(() => onRegisterAccountSuccess(reply))),
+            reply => CatchAll.Run(() => Answered(() => onRegisterAccountError(reply, password))));
     });
 
     /// <summary>
@@ -69,12 +78,13 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
         }
 
         PreferencesUtil.SetString(nameof(PreferenceKeys.EMAIL), email);
+        RequestSent();
         Send(
             email,
             password,
             new BackendData().Set("Version", App.Version),
-            onAuthenticationSuccess,
-            reply => onAuthenticationError(reply, password));
+            reply => Answered(() => onAuthenticationSuccess(reply)),
+            reply => Answered(() => onAuthenticationError(reply, password)));
     });
 
     public void StartRecovery(string email) => CatchAll.Run(() => Send(
@@ -103,6 +113,27 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
             request,
             reply => CatchAll.Run(() => onSuccess(reply)),
             reply => CatchAll.Run(() => onError(reply)));
+    }
+
+    private void RequestSent()
+    {
+        _requestsOut++;
+        if (_requestsOut == 1)
+        {
+            RequestOutChanged?.Invoke(true);
+        }
+    }
+
+    /// <summary>Counts the reply in before its handler runs, so the handler sees no request out.</summary>
+    private void Answered(Action handler)
+    {
+        _requestsOut = Math.Max(0, _requestsOut - 1);
+        if (_requestsOut == 0)
+        {
+            RequestOutChanged?.Invoke(false);
+        }
+
+        handler();
     }
 
     private void onRegisterAccountSuccess(AuthenticationResponse reply)

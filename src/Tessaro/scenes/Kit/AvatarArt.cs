@@ -1,16 +1,19 @@
 using System.Numerics;
 using Tessaro.Engine;
+using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Textures;
 
-namespace Tessaro.SceneBuilders.Login;
+namespace Tessaro.SceneBuilders.Kit;
 
-/// <summary>Generated art of the sign-in screens: the picture of a player without one.</summary>
-internal static class LoginArt
+/// <summary>Generated art of the avatars: the picture of a player without one.</summary>
+public static class AvatarArt
 {
     private const int PictureSize = 256;
 
     /// <summary>A head and shoulders on a round raised panel (rows from the top); transparent outside the circle.</summary>
-    public static Texture NoProfilePicture()
+    public static Texture NoProfilePicture() => EngineHost.Current.PerHost<Cache>().Picture ??= Draw();
+
+    private static Texture Draw()
     {
         var texture = new Texture(PictureSize, PictureSize, "NoProfilePicture");
         var centre = new Vector2(PictureSize / 2f);
@@ -25,12 +28,18 @@ internal static class LoginArt
                 var figure = Math.Max(
                     Coverage(Vector2.Distance(point, head), PictureSize * 0.19f),
                     Coverage(Vector2.Distance(point, shoulders), PictureSize * 0.36f));
-                var color = SampleArt.Lerp(Palette.RaisedPanel, Palette.TextSecondary, figure);
+                var color = Palette.Mix(Palette.RaisedPanel, Palette.TextSecondary, figure);
                 texture.SetPixel(x, y, color.WithAlpha(disc));
             }
         }
 
         return texture;
+    }
+
+    /// <summary>One picture per host, shared by every avatar without one.</summary>
+    private sealed class Cache
+    {
+        public Texture? Picture { get; set; }
     }
 
     /// <summary>1 inside the radius, 0 outside, with a one-pixel soft edge.</summary>

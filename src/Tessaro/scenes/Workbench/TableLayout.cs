@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tessaro.Engine.Objects;
+using Tessaro.Engine.UI;
+using Tessaro.SceneBuilders.Kit;
+
+namespace Tessaro.SceneBuilders.Workbench;
+
+/// <summary>
+/// Where the parts of the table screen go: the top bar and the seat strip in bands from the top, the action bar and
+/// the client's panel in bands from the bottom, and the board with the pot and message lines centred between them.
+/// The tall shape gives its extra height to the seats, the board and the client's panel.
+/// </summary>
+internal static class TableLayout
+{
+    private const float Margin = 24f;
+    private const float TopBarHeight = 130f;
+    private const float ActionBarHeight = 220f;
+    private const float LineHeight = 64f;
+    private const int BoardSlots = 5;
+
+    public static TableAreas Build(SceneObject area, ScreenShape shape)
+    {
+        var seatHeight = shape.Grow(300f, 0.25f);
+        var clientHeight = shape.Grow(320f, 0.2f);
+        var topBar = Bands.Top(area, "Top Bar", TopBarHeight, Margin);
+        var seats = Bands.Top(area, "Seat Strip", seatHeight, TopBarHeight + (2f * Margin));
+        var actionBar = Bands.Bottom(area, "Action Bar", ActionBarHeight, Margin);
+        var client = Bands.Bottom(area, "Client Panel", clientHeight, ActionBarHeight + (2f * Margin));
+
+        var middle = Bands.Between(area, "Middle", TopBarHeight + seatHeight + (3f * Margin), ActionBarHeight + clientHeight + (3f * Margin));
+        Strips.Column(middle, Margin).ChildAlignment = Alignment.MiddleCenter;
+        var slot = Cards.BoardSize * shape.Pick(1f, 1.25f);
+        var board = UiBuilder.Rect(middle, "Board", Vector2.Zero, new Vector2(1080f - (2f * Margin), slot.Y + (2f * Margin)));
+        var pot = UiBuilder.Rect(middle, "Pot Line", Vector2.Zero, new Vector2(1080f - (2f * Margin), LineHeight));
+        var message = UiBuilder.Rect(middle, "Message Line", Vector2.Zero, new Vector2(1080f - (2f * Margin), LineHeight));
+
+        foreach (var band in new[] { topBar, seats, client, actionBar })
+        {
+            Inset(band);
+        }
+
+        foreach (var (node, caption) in new[] { (topBar, "top bar"), (seats, "seats"), (pot, "pot line"), (message, "message line"), (client, "your panel"), (actionBar, "action bar") })
+        {
+            Mark(node, caption);
+        }
+
+        Strips.Row(board, 18f);
+        for (var i = 1; i <= BoardSlots; i++)
+        {
+            Mark(UiBuilder.Rect(board, $"Card Slot {i}", Vector2.Zero, slot), i == 1 ? "board" : string.Empty);
+        }
+
+        return new TableAreas(topBar, seats, board, pot, message, client, actionBar);
+    }
+
+    /// <summary>Keeps a band off the screen's left and right edges.</summary>
+    private static void Inset(SceneObject band)
+    {
+        var rect = (UiRect)band.Transform;
+        rect.SizeDelta = new Vector2(-2f * Margin, rect.SizeDelta.Y);
+    }
+
+    /// <summary>Outlines an area in gold on a darker felt and names it in its top-left corner.</summary>
+    private static void Mark(SceneObject node, string caption)
+    {
+        var shape = UiBuilder.RoundedRect(node, Palette.SuitBlack.WithAlpha(0.2f), 20f);
+        shape.OutlineWidth = 3f;
+        shape.OutlineColor = Palette.Accent;
+        shape.HitTarget = false;
+        if (caption.Length > 0)
+        {
+            var label = UiBuilder.Inset(node, "Caption", 24f);
+            Labels.Write(label, caption, new LabelOptions { Role = TextRole.Caption, Alignment = Alignment.UpperLeft });
+            ((UiRect)label.Transform).OffsetMax = new Vector2(-24f, -12f);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tessaro.SceneBuilders.Workbench;
+
+/// <summary>
+/// The scripted states the workbench can show, by name: each fills the table's areas with the parts being worked
+/// on. A screen that wants to be seen on the table adds its state here.
+/// </summary>
+public static class WorkbenchStates
+{
+    /// <summary>The marked-out table and nothing on it; what the workbench shows unless told otherwise.</summary>
+    public const string Empty = "empty";
+
+    public static IReadOnlyDictionary<string, Action<TableAreas>> All { get; } = new Dictionary<string, Action<TableAreas>>(StringComparer.OrdinalIgnoreCase)
+    {
+        [Empty] = static _ => { },
+    };
+}

@@ -1,0 +1,27 @@
+using Corvane.Utilities;
+using Tessaro.SceneBuilders.Kit;
+using Tessaro.SceneBuilders.Workbench;
+
+namespace Tessaro.SceneBuilders;
+
+/// <summary>The table screen's ground for building its parts on: the felt with every area marked out, in one scripted state.</summary>
+public static class WorkbenchScene
+{
+    public static void Build() => Build(WorkbenchStates.Empty);
+
+    /// <summary>The workbench in the named state of <see cref="WorkbenchStates.All"/>.</summary>
+    public static TableAreas Build(string state)
+    {
+        if (!WorkbenchStates.All.TryGetValue(state, out var fill))
+        {
+            throw new ArgumentException($"No workbench state '{state}'. States: {string.Join(", ", WorkbenchStates.All.Keys)}.", nameof(state));
+        }
+
+        var canvas = UiBuilder.Canvas("Table");
+        canvas.Add<CanvasHelper>();
+        FeltBackground.Build(canvas);
+        var areas = TableLayout.Build(UiBuilder.Stretch(canvas, CanvasHelper.SafeAreaName), ScreenShape.Current);
+        fill(areas);
+        return areas;
+    }
+}
