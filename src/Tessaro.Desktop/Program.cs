@@ -16,6 +16,7 @@ using Tessaro.Platform.Haptics;
 using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
+using Tessaro.SceneBuilders.Workbench;
 
 DesktopOptions options;
 try
@@ -44,6 +45,12 @@ var startScene = SceneRegistry.Find(options.Scene ?? SceneNames.Start);
 if (startScene is null)
 {
     Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");
+    return 2;
+}
+
+if (options.WorkbenchState is { } state && !WorkbenchStates.All.ContainsKey(state))
+{
+    Console.Error.WriteLine($"Unknown workbench state '{state}'. States: {string.Join(", ", WorkbenchStates.All.Keys)}.");
     return 2;
 }
 
@@ -109,5 +116,10 @@ PlatformServices.Install(new PlatformServices
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
 });
 SceneRegistry.RegisterAll(host.Scenes);
+if (options.WorkbenchState is { } workbenchState)
+{
+    WorkbenchScene.SelectedState = workbenchState;
+}
+
 host.Scenes.Load(startScene);
 return desktop.Run(host) ? 0 : 1;

@@ -214,8 +214,11 @@ public sealed partial class ClientPlayerPartialMenu : TessaroPartialMenuBase<Cli
     public void ChangeHandCardOverlayTextures(string newTexture)
     {
         var texture = Base64Converter.ConvertBase64ToTexture(newTexture);
-        Card1Overlay!.Sprite = new Sprite(texture, pivot: System.Numerics.Vector2.Zero);
-        Card2Overlay!.Sprite = new Sprite(texture, pivot: System.Numerics.Vector2.Zero);
+        foreach (var overlay in new[] { Card1Overlay!, Card2Overlay! })
+        {
+            overlay.Sprite = new Sprite(texture, pivot: System.Numerics.Vector2.Zero);
+            overlay.Owner.SetActive(true);
+        }
     }
 
     /// <summary>Makes the faces again from the client's cards for a new card style; shown at the next face-up.</summary>

@@ -46,8 +46,8 @@ public abstract class SlideToConfirmPartialMenu<T> : TessaroPartialMenuBase<T>
     public UiRect? Container { get; set; }
 
 #pragma warning disable CA1051, IDE1006 // public fields, named as the table style tints them
-    public Image? fillerArea;
-    public Image? fillArea;
+    public Graphic? fillerArea;
+    public Graphic? fillArea;
 #pragma warning restore CA1051, IDE1006
 
     /// <summary>Starts showing the bar; the caller has opened the overlay first.</summary>
