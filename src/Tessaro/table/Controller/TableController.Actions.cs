@@ -13,11 +13,25 @@ public sealed partial class TableController
     public string _gameStatus = string.Empty;
 #pragma warning restore CA1051, CA1707, IDE1006
 
+    private const int PotLimit = 1;
+    private const int HalfPotLimit = 2;
+
     /// <summary>Hands played since the game started or restarted.</summary>
     public int RoundCount { get; private set; }
 
     /// <summary>Set by an all in of the client in the running hand.</summary>
     public bool HandHasAllIn { get; private set; }
+
+    /// <summary>
+    /// The most the client may bet in the running table's limit mode: all the chips with no limit, the pot plus the
+    /// call and the previous bet with pot limit, half the pot plus those with half-pot limit.
+    /// </summary>
+    public int CalculateMaxBetAmount(int amountToCall, int pot, int previousBet) => TableSettings.Limits switch
+    {
+        PotLimit => pot + amountToCall + previousBet,
+        HalfPotLimit => (pot / 2) + amountToCall + previousBet,
+        _ => Table.ClientPlayer.CurrentChips,
+    };
 
     public void Fold() => CatchAll.Run(MessageSenderService.Instance.InGameFold);
 

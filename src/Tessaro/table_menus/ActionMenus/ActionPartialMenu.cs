@@ -31,7 +31,10 @@ public abstract class ActionPartialMenu<T> : TessaroPartialMenuBase<T>
 
     private static readonly Wait s_pulseWait = Wait.Seconds(1f);
 
+    private const int NoFigure = int.MinValue;
+
     private Button[] _buttons = [];
+    private int _shownSeconds = NoFigure;
     private StateAnimator? _containerAnimator;
 
 #pragma warning disable CA1051, IDE1006 // the countdown state, named as the bars share it
@@ -161,10 +164,22 @@ public abstract class ActionPartialMenu<T> : TessaroPartialMenuBase<T>
 
     protected static void Show(Component? part, bool shown) => part?.Owner.SetActive(shown);
 
-    protected void ShowCounter(bool shown) => Show(FoldButtonCounter, shown);
+    protected void ShowCounter(bool shown)
+    {
+        _shownSeconds = NoFigure;
+        Show(FoldButtonCounter, shown);
+    }
 
-    protected void ShowCount(float secondsLeft) =>
-        FoldButtonCounter?.Value = ((int)MathF.Floor(secondsLeft)).ToString(CultureInfo.InvariantCulture);
+    /// <summary>Shows the whole seconds left; the text is only made anew when the figure changes.</summary>
+    protected void ShowCount(float secondsLeft)
+    {
+        var seconds = (int)MathF.Floor(secondsLeft);
+        if (FoldButtonCounter is { } counter && seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            counter.Value = seconds.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
     /// <summary>The per-frame countdown; the show/muck bar counts its own time instead.</summary>
     protected virtual void CountDown()
