@@ -29,13 +29,13 @@ internal static class ActionBarTemplates
     ];
 
     private static IEnumerable<Template<Menu>> Both(string name, Func<string, ScreenShape, SceneObject> build) =>
-        [new(name, () => build(name, ScreenShape.Normal)), new(ScreenShape.TallShape.Name(name), () => build(name, ScreenShape.TallShape))];
+        TableOverlayFrame.BothShapes(name, shape => build(name, shape));
 
     private static SceneObject AllInBar(string name, ScreenShape shape)
     {
         var (bar, root, area, row) = Frame<ActionAllInPartialMenu>(name, shape);
-        Fold(bar, row, 3, "FOLD", bar.Fold);
-        bar.AllInButton = Button(row, "All In Button", 3, ActionCallPartialMenu.AllInText, ButtonTone.Neutral, bar.AllIn);
+        Fold(bar, row, 2, "FOLD", bar.Fold);
+        bar.AllInButton = Button(row, "All In Button", 2, ActionCallPartialMenu.AllInText, ButtonTone.Neutral, bar.AllIn);
         bar.AudioDataAllIn = GameSounds.Chip();
         return root;
     }
@@ -82,7 +82,6 @@ internal static class ActionBarTemplates
         var (bar, root, area, row) = Frame<ActionShowMuckPartialMenu>(name, shape);
         Fold(bar, row, 2, "MUCK", bar.Muck);
         bar.ShowButton = Button(row, "Show Button", 2, "SHOW", ButtonTone.Positive, bar.Show);
-        bar.AudioDataShow = GameSounds.CardDeal();
         return root;
     }
 

@@ -23,8 +23,7 @@ internal static class ClientPanelTemplates
 
     private static readonly Color Dimmed = new(0.45f, 0.45f, 0.45f, 1f);
 
-    public static IEnumerable<Template<Menu>> All() =>
-        [new(Name, () => Panel(ScreenShape.Normal)), new(ScreenShape.TallShape.Name(Name), () => Panel(ScreenShape.TallShape))];
+    public static IEnumerable<Template<Menu>> All() => TableOverlayFrame.BothShapes(Name, Panel);
 
     private static SceneObject Panel(ScreenShape shape)
     {

@@ -27,7 +27,7 @@ internal static class SlideBarTemplates
 
     private static IEnumerable<Template<Menu>> Both<TBar>(string name, string caption)
         where TBar : SlideToConfirmPartialMenu<TBar>, new() =>
-        [new(name, () => Bar<TBar>(name, caption, ScreenShape.Normal)), new(ScreenShape.TallShape.Name(name), () => Bar<TBar>(name, caption, ScreenShape.TallShape))];
+        TableOverlayFrame.BothShapes(name, shape => Bar<TBar>(name, caption, shape));
 
     private static SceneObject Bar<TBar>(string name, string caption, ScreenShape shape)
         where TBar : SlideToConfirmPartialMenu<TBar>, new()

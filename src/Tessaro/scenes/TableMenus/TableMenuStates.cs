@@ -1,6 +1,7 @@
 using Corvane.MenuManagement;
 using Tessaro.Controller;
 using Tessaro.Engine.Objects;
+using Tessaro.Engine.Templates;
 using Tessaro.Engine.Tweening;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.Model;
@@ -42,7 +43,12 @@ internal static class TableMenuStates
     /// </summary>
     private static (string, Action<TableAreas>) Scripted(string name, Action script) => (name, _ =>
     {
-        new SceneObject("Table Overlays").Add<TessaroPartialMenuManager>().MenuTemplates = TableMenuTemplates.All();
+        new Template<TessaroPartialMenuManager>("Table Overlays", static () =>
+        {
+            var overlays = new SceneObject("Table Overlays");
+            overlays.Add<TessaroPartialMenuManager>().MenuTemplates = TableMenuTemplates.All();
+            return overlays;
+        }).CreateInstance();
         SeatClient();
         Tweens.DelayedCall(0f, script);
     });

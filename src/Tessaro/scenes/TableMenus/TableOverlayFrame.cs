@@ -1,8 +1,10 @@
 using System.Numerics;
+using Corvane.MenuManagement;
 using Corvane.Utilities;
 using Tessaro.Engine;
 using Tessaro.Engine.Animation;
 using Tessaro.Engine.Objects;
+using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
 using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.Workbench;
@@ -22,6 +24,10 @@ internal static class TableOverlayFrame
 
     private const float GlowAlpha = 1f;
     private const float GlowWidth = 6f;
+
+    /// <summary>The templates of an overlay's normal variant and of its tall one.</summary>
+    public static IEnumerable<Template<Menu>> BothShapes(string name, Func<ScreenShape, SceneObject> build) =>
+        [new(name, () => build(ScreenShape.Normal)), new(ScreenShape.TallShape.Name(name), () => build(ScreenShape.TallShape))];
 
     /// <summary>A full-screen overlay root and its safe area, which the overlay's bands go in.</summary>
     public static (SceneObject Root, SceneObject Area) Root(string name)
@@ -57,7 +63,7 @@ internal static class TableOverlayFrame
         glowRect.OffsetMin = new Vector2(-GlowWidth, -GlowWidth);
         glowRect.OffsetMax = new Vector2(GlowWidth, GlowWidth);
         UiBuilder.RoundedRect(glow, Palette.Accent.WithAlpha(0f), Metrics.PanelRadius + GlowWidth).HitTarget = false;
-        UiBuilder.RoundedRect(UiBuilder.Stretch(node, "Panel"), Palette.Navy.WithAlpha(0.92f), Metrics.PanelRadius).HitTarget = false;
+        UiBuilder.RoundedRect(UiBuilder.Stretch(node, "Panel"), Palette.Navy, Metrics.PanelRadius).HitTarget = false;
         var animator = node.Add<StateAnimator>();
         animator.Declare([MyTurnFlag, .. otherFlags]);
         animator.AddState("My Turn", Glow(0f, GlowAlpha)).When(MyTurnFlag);

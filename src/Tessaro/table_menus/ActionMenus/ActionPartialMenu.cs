@@ -33,6 +33,7 @@ public abstract class ActionPartialMenu<T> : TessaroPartialMenuBase<T>
 
     private const int NoFigure = int.MinValue;
 
+    private readonly Action _foldWhenTimeIsUp;
     private Button[] _buttons = [];
     private int _shownSeconds = NoFigure;
     private StateAnimator? _containerAnimator;
@@ -42,6 +43,12 @@ public abstract class ActionPartialMenu<T> : TessaroPartialMenuBase<T>
     protected bool _needCount;
     protected bool _startCountVib;
 #pragma warning restore CA1051, IDE1006
+
+    protected ActionPartialMenu() => _foldWhenTimeIsUp = () =>
+    {
+        _startCountVib = false;
+        Fold();
+    };
 
     /// <summary>The fold button; the muck button on the show/muck bar (scene data).</summary>
     public Button? FoldButton { get; set; }
@@ -184,24 +191,8 @@ public abstract class ActionPartialMenu<T> : TessaroPartialMenuBase<T>
     /// <summary>The per-frame countdown; the show/muck bar counts its own time instead.</summary>
     protected virtual void CountDown()
     {
-        if (_timeLeft > 0f)
+        if (!CountsDown(ref _timeLeft, _needCount, _foldWhenTimeIsUp))
         {
-            _timeLeft -= Time.DeltaTime;
-        }
-
-        if (!_needCount)
-        {
-            return;
-        }
-
-        if (_timeLeft < 0f)
-        {
-            if (FoldButton is { Interactable: true })
-            {
-                _startCountVib = false;
-                Fold();
-            }
-
             return;
         }
 
@@ -212,6 +203,35 @@ public abstract class ActionPartialMenu<T> : TessaroPartialMenuBase<T>
         }
 
         ShowCount(_timeLeft);
+    }
+
+    /// <summary>
+    /// Takes the frame's time off a countdown. Once the time is up, <paramref name="timeIsUp"/> runs in the first
+    /// frame in which the fold button is usable. True while the countdown runs with time left.
+    /// </summary>
+    protected bool CountsDown(ref float timeLeft, bool needCount, Action timeIsUp)
+    {
+        if (timeLeft > 0f)
+        {
+            timeLeft -= Time.DeltaTime;
+        }
+
+        if (!needCount)
+        {
+            return false;
+        }
+
+        if (timeLeft < 0f)
+        {
+            if (FoldButton is { Interactable: true })
+            {
+                timeIsUp();
+            }
+
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>Figures on a button (the countdown, amounts) are not captions and keep their colours.</summary>

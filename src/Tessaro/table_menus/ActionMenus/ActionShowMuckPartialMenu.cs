@@ -1,7 +1,5 @@
 using Corvane.MenuManagement;
-using Corvane.SFX;
 using Corvane.Utilities;
-using Tessaro.Engine.Timing;
 using Tessaro.Engine.UI;
 using Tessaro.Service;
 
@@ -15,10 +13,11 @@ public sealed class ActionShowMuckPartialMenu : ActionPartialMenu<ActionShowMuck
 {
     private const float MuckAfter = 3f;
 
+    private readonly Action _muckWhenTimeIsUp;
     private float _timeShowMuckLeft;
     private bool _needShowMuckCount;
 
-    public AudioData? AudioDataShow { get; set; }
+    public ActionShowMuckPartialMenu() => _muckWhenTimeIsUp = Muck;
 
     public Button? ShowButton { get; set; }
 
@@ -62,26 +61,9 @@ public sealed class ActionShowMuckPartialMenu : ActionPartialMenu<ActionShowMuck
 
     protected override void CountDown()
     {
-        if (_timeShowMuckLeft > 0f)
+        if (CountsDown(ref _timeShowMuckLeft, _needShowMuckCount, _muckWhenTimeIsUp))
         {
-            _timeShowMuckLeft -= Time.DeltaTime;
+            ShowCount(_timeShowMuckLeft);
         }
-
-        if (!_needShowMuckCount)
-        {
-            return;
-        }
-
-        if (_timeShowMuckLeft < 0f)
-        {
-            if (FoldButton is { Interactable: true })
-            {
-                Muck();
-            }
-
-            return;
-        }
-
-        ShowCount(_timeShowMuckLeft);
     }
 }

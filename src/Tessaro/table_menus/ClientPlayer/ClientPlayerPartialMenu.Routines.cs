@@ -75,35 +75,23 @@ public sealed partial class ClientPlayerPartialMenu
         }
     }
 
-    private IEnumerator<Wait?> dealRoutine()
-    {
-        resetAnimatorParametersToFalse();
-        yield return StepWait;
-        dealCards();
-        yield return StepWait;
-        resetAnimatorParametersToFalse();
-    }
+    private IEnumerator<Wait?> dealRoutine() => cardSteps(dealCards);
 
-    private IEnumerator<Wait?> foldRoutine()
-    {
-        resetAnimatorParametersToFalse();
-        yield return StepWait;
-        foldCards();
-        yield return StepWait;
-        resetAnimatorParametersToFalse();
-    }
+    private IEnumerator<Wait?> foldRoutine() => cardSteps(foldCards);
 
-    private IEnumerator<Wait?> foldAndDealRoutine()
+    private IEnumerator<Wait?> foldAndDealRoutine() => cardSteps(foldCards, dealCards);
+
+    /// <summary>The flags reset at once; then each step between two waits, and the flags reset after it.</summary>
+    private IEnumerator<Wait?> cardSteps(params Action[] steps)
     {
         resetAnimatorParametersToFalse();
-        yield return StepWait;
-        foldCards();
-        yield return StepWait;
-        resetAnimatorParametersToFalse();
-        yield return StepWait;
-        dealCards();
-        yield return StepWait;
-        resetAnimatorParametersToFalse();
+        foreach (var step in steps)
+        {
+            yield return StepWait;
+            step();
+            yield return StepWait;
+            resetAnimatorParametersToFalse();
+        }
     }
 
     private IEnumerator<Wait?> showCardsRoutine()
