@@ -3,4 +3,5 @@ using Tessaro.Engine.Bench;
 var framesPerRound = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 4_000;
 var objects = FrameBenchmark.Run(framesPerRound);
 var widgets = WidgetFrameBenchmark.Run(framesPerRound);
-return objects && widgets ? 0 : 1;
+var waitingRoom = WaitingRoomFrameBenchmark.Run(framesPerRound);
+return objects && widgets && waitingRoom ? 0 : 1;

@@ -62,7 +62,6 @@ if (dataFolderLock is null)
 }
 
 var wallStart = DateTime.Now;
-using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 var window = new WindowOptions
 {
     Width = options.Width,
@@ -77,6 +76,7 @@ if (desktop is null)
     return 3;
 }
 
+using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 using var http = new HttpClientTransport();
 using var host = new EngineHost(new HostOptions
 {

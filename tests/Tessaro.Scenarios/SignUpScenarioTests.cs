@@ -29,6 +29,15 @@ public sealed class SignUpScenarioTests : IDisposable
         Assert.DoesNotContain(second.Log.Entries, entry => entry.Exception is not null);
     }
 
+    [Fact]
+    public void A_first_name_typed_past_the_field_limit_keeps_its_first_24_characters()
+    {
+        using var run = new AppRun(_dataFolder);
+        var name = string.Concat(Enumerable.Repeat("Bartholomew", 4));
+        run.SignUp(name, "bart@example.com", "difference-engine", name[..24].ToUpperInvariant());
+        Assert.Equal(name[..24], LoginController.Instance.LoginPlayer.PlayerData.PlayerName);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_dataFolder))

@@ -1,6 +1,8 @@
+using Corvane.MenuManagement;
 using Corvane.MenuManagement.SplashScreen;
 using Corvane.Utilities;
 using Tessaro.Engine.Objects;
+using Tessaro.Engine.Templates;
 using Tessaro.MenuManagement;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.SceneBuilders.Kit;
@@ -32,9 +34,15 @@ public static class StartScene
         injector.startScreens = [SplashTemplates.Tall<TSplash>().Raw];
         injector.fallbackScreen = SplashTemplates.Fallback<TSplash>();
 
+        Managers(StartMenuTemplates.Stacked());
+    }
+
+    /// <summary>The two menu managers, kept across scene loads, the stack manager creating <paramref name="stacked"/>.</summary>
+    internal static void Managers(IReadOnlyList<Template<Menu>?> stacked)
+    {
         var stackManager = new SceneObject("Stack Menu Manager");
         stackManager.Add<KeepAcrossScenes>();
-        stackManager.Add<TessaroStackMenuManager>().MenuTemplates = StartMenuTemplates.Stacked();
+        stackManager.Add<TessaroStackMenuManager>().MenuTemplates = stacked;
         var partialManager = new SceneObject("Partial Menu Manager");
         partialManager.Add<KeepAcrossScenes>();
         partialManager.Add<TessaroPartialMenuManager>().MenuTemplates = StartMenuTemplates.Partial();

@@ -7,6 +7,7 @@ using Tessaro.Engine.SceneManagement;
 using Tessaro.LocalBackend;
 using Tessaro.MenuManagement;
 using Tessaro.Platform;
+using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
 
 namespace Tessaro.Scenarios.TestSupport;
@@ -24,7 +25,11 @@ internal sealed class AppRun : IDisposable
 
     private readonly HttpClientTransport _http = new();
 
-    public AppRun(string dataFolder)
+    /// <summary>
+    /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
+    /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0).
+    /// </summary>
+    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0)
     {
         Engine = new EngineHost(new HostOptions
         {
@@ -37,8 +42,9 @@ internal sealed class AppRun : IDisposable
                 Http = _http,
             },
         });
-        Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = 0 });
-        PlatformServices.Install(new PlatformServices { Backend = Backend.Client });
+        Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = pacingScale, HousePlayers = housePlayers });
+        Requests = new RecordingBackendClient(Backend.Client);
+        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share });
         Player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
@@ -49,6 +55,11 @@ internal sealed class AppRun : IDisposable
     public LocalBackendHost Backend { get; }
 
     public CapturingLogSink Log { get; } = new();
+
+    /// <summary>The game's backend client, keeping what it sends.</summary>
+    public RecordingBackendClient Requests { get; }
+
+    public RecordingShareSheet Share { get; } = new();
 
     /// <summary>Presses and types through the pointer router and the input queue.</summary>
     public PlayerInput Player { get; }

@@ -65,8 +65,12 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
 
     private const float HintDelaySeconds = 1f;
 
+    /// <summary>How many rolled codes are written once and then drawn from, so rolling makes no new text every frame.</summary>
+    private const int RolledCodeCount = 64;
+
     private static readonly CompositeFormat ShareText = CompositeFormat.Parse(ShareTextFormat);
 
+    private string[]? _rolledCodes;
     private Routine? _codeRoutine;
     private Wait? _hintWait;
 
@@ -260,6 +264,9 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
         TableSettingsAnimator?.SetBool(PopUpFlag, false);
     });
 
+    private string[] RolledCodes => _rolledCodes ??= [.. Enumerable.Range(0, RolledCodeCount)
+        .Select(static _ => GameRandom.Range(LowestRolledCode, RolledCodeLimit).ToString(CultureInfo.InvariantCulture))];
+
     private static void Show(Component? part, bool shown) => part?.Owner.SetActive(shown);
 
     private void SetCode(string code)
@@ -293,7 +300,7 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
         var lobby = LobbyController.Instance;
         while (!lobby.ClientIsInLobby)
         {
-            SetCode(GameRandom.Range(LowestRolledCode, RolledCodeLimit).ToString(CultureInfo.InvariantCulture));
+            SetCode(RolledCodes[GameRandom.Range(0, RolledCodeCount)]);
             yield return Wait.NextFrame;
         }
 

@@ -70,14 +70,16 @@ public static class LoginMenuTemplates
         menu.side = Sides.Bottom;
         var form = SignInForm.Build(root, shape, "Create  account", "Play at private tables with your friends.", menu.OnBackButtonPressed);
 
-        var name = form.Field("First Name Field", new FieldOptions("First name", "Your first name"));
+        var name = form.Field("First Name Field", new FieldOptions("First name", "Your first name") { CharacterLimit = SignInLimits.FirstName });
         var email = form.Field("Email Field", new FieldOptions("E-mail", "name@example.com")
         {
+            CharacterLimit = SignInLimits.Email,
             Errors = [new("Email Taken Text", "This e-mail is already in use."), new("Not An Email Text", "This is not an e-mail address.")],
         });
         var password = form.Field("Password Field", new FieldOptions("Password", "At least 6 characters")
         {
             Masked = true,
+            CharacterLimit = SignInLimits.Password,
             Errors = [new("Password Too Short Text", "The password needs at least 6 characters.")],
         });
         menu.FirstNameInput = name.Input;
@@ -102,10 +104,11 @@ public static class LoginMenuTemplates
         menu.side = Sides.Bottom;
         var form = SignInForm.Build(root, shape, "Log  in", "Welcome back. Sign in with your e-mail.", menu.OnBackButtonPressed);
 
-        menu.EmailInput = form.Field("Email Field", new FieldOptions("E-mail", "name@example.com")).Input;
+        menu.EmailInput = form.Field("Email Field", new FieldOptions("E-mail", "name@example.com") { CharacterLimit = SignInLimits.Email }).Input;
         var password = form.Field("Password Field", new FieldOptions("Password", "Your password")
         {
             Masked = true,
+            CharacterLimit = SignInLimits.Password,
             Errors = [new("Wrong Combination Text", "Wrong e-mail or password."), new("Locked Text", "This account is locked for a while. Try again later.")],
         });
         menu.PasswordInput = password.Input;

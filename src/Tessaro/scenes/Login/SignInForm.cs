@@ -7,8 +7,8 @@ namespace Tessaro.SceneBuilders.Login;
 
 /// <summary>
 /// The frame of the sign-in forms: a header band with the back button, the title and a line under it, and below it
-/// one column of fields, the main button, its progress pulse and a link. The tall shape gives the header and the
-/// gaps between the rows more room, so the form fills the longer screen.
+/// one column of fields, the main button, its progress pulse and a link, centred in the height below the header.
+/// The tall shape gives the header and the gaps between the rows more room, so the form fills the longer screen.
 /// </summary>
 internal sealed class SignInForm
 {
@@ -41,7 +41,7 @@ internal sealed class SignInForm
         Labels.Add(heading, "Subtitle", subtitle, new LabelOptions { Ink = Palette.TextSecondary, Overflow = TextOverflow.Wrap }, height: 80f);
 
         var body = Bands.Between(root, "Form", headerHeight, 0f);
-        Strips.Column(body, shape.Grow(8f, 0.1f));
+        Strips.Column(body, shape.Grow(8f, 0.1f)).ChildAlignment = Alignment.MiddleCenter;
         return new SignInForm(body, shape);
     }
 
