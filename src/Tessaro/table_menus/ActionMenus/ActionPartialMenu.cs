@@ -31,6 +31,9 @@ public abstract class ActionPartialMenu<T> : TessaroPartialMenuBase<T>
 
     private static readonly Wait s_pulseWait = Wait.Seconds(1f);
 
+    /// <summary>The figures of every reaction time, made once, so that a running countdown makes no garbage.</summary>
+    private static readonly string[] s_figures = [.. Enumerable.Range(0, AlsoNoLimit + 1).Select(static second => second.ToString(CultureInfo.InvariantCulture))];
+
     private const int NoFigure = int.MinValue;
 
     private readonly Action _foldWhenTimeIsUp;
@@ -184,7 +187,7 @@ public abstract class ActionPartialMenu<T> : TessaroPartialMenuBase<T>
         if (FoldButtonCounter is { } counter && seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            counter.Value = seconds.ToString(CultureInfo.InvariantCulture);
+            counter.Value = seconds >= 0 && seconds < s_figures.Length ? s_figures[seconds] : seconds.ToString(CultureInfo.InvariantCulture);
         }
     }
 

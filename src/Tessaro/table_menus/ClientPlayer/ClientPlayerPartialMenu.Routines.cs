@@ -48,7 +48,7 @@ public sealed partial class ClientPlayerPartialMenu
     private void dealCards()
     {
         ChooseCardBack();
-        if (SponsoredContentOn)
+        if (SponsoredContent.IsOn)
         {
             AnalyticsRecorder.Record(DealtSponsoredCardsKey);
             AnalyticsRecorder.Record(TotalViewKey);
@@ -69,7 +69,7 @@ public sealed partial class ClientPlayerPartialMenu
     {
         CardsAnimator.SetBool(FoldFlag, true);
         HasFolded = true;
-        if (SponsoredContentOn)
+        if (SponsoredContent.IsOn)
         {
             AnalyticsRecorder.RecordDuration(SponsoredCardsShownKey, isStart: false);
         }

@@ -30,7 +30,6 @@ public sealed partial class ClientPlayerPartialMenu : TessaroPartialMenuBase<Cli
     public const string IsUseless2Flag = "IsUseless2";
     public const string MyTurnFlag = "MyTurn";
 
-    private const string ZantovaBrand = "ZANTOVA";
     private const int ZantovaCardBack = 3;
     private const int SponsoredCardBack = 0;
     private const string ShowDown = "SHOW_DOWN";
@@ -89,8 +88,6 @@ public sealed partial class ClientPlayerPartialMenu : TessaroPartialMenuBase<Cli
     private StateAnimator ContainerAnimator => _containerAnimator ??= ContainerObject!.GetInChildren<StateAnimator>(includeInactive: true)!;
 
     private static PlayerData Client => TableController.Instance.Table.ClientPlayer;
-
-    private static bool SponsoredContentOn => Prefs.GetInt(nameof(PreferenceKeys.NEED_TO_SHOW_ADS)) > 0;
 
     /// <summary>Keeps the faces of the client's two new cards and turns both face down.</summary>
     public void ChangeCards(Card? card1, Card? card2) => CatchAll.Run(() =>
@@ -151,7 +148,7 @@ public sealed partial class ClientPlayerPartialMenu : TessaroPartialMenuBase<Cli
             return;
         }
 
-        if (SponsoredContentOn)
+        if (SponsoredContent.IsOn)
         {
             AnalyticsRecorder.Record("NumberOf_TapADCards");
             AnalyticsRecorder.Record("NumberOf_TotalView");
@@ -240,10 +237,9 @@ public sealed partial class ClientPlayerPartialMenu : TessaroPartialMenuBase<Cli
     /// <summary>The back of the client's cards: a sponsor's while sponsored content is on, else the chosen style.</summary>
     private void ChooseCardBack()
     {
-        if (SponsoredContentOn)
+        if (SponsoredContent.IsOn)
         {
-            var slot = Prefs.GetString(nameof(PreferenceKeys.ADS_BRAND)) == ZantovaBrand ? ZantovaCardBack : SponsoredCardBack;
-            BacksideOfCard = TableController.Instance.ListAdsTextures[slot];
+            BacksideOfCard = SponsoredContent.Picture(ZantovaCardBack, SponsoredCardBack);
             return;
         }
 
