@@ -19,6 +19,7 @@ internal static class TableMenuStates
     private const int Chips = 1500;
     private const int BigBlind = 40;
     private const int ToCall = 80;
+    private const int RaiseTo = 365;
 
     public static IEnumerable<(string Name, Action<TableAreas> Fill)> All =>
     [
@@ -27,7 +28,7 @@ internal static class TableMenuStates
         Scripted("client-folded", static () => Panel().StartFoldCardsRoutine()),
         Scripted("check-bar", CheckBar),
         Scripted("call-bar", static () => CallBar()),
-        Scripted("raise-overlay", static () => CallBar().RaiseOrBetOrEnableOverlay()),
+        Scripted("raise-overlay", static () => Raise(RaiseTo)),
         Scripted("all-in-bar", AllInBar),
         Scripted("check-only-bar", static () => Turn(Open<ActionCheckOnlyPartialMenu>())),
         Scripted("show-muck-bar", static () => Open<ActionShowMuckPartialMenu>().DoShowMuckContainerAnimate()),
@@ -59,6 +60,15 @@ internal static class TableMenuStates
         panel.StartShowCardsRoutine();
         panel.OpenedAutomatically = true;
         panel.StartWinningRoutine(250);
+    }
+
+    /// <summary>The call bar's raise overlay open with the slider moved to a round total.</summary>
+    private static void Raise(int total)
+    {
+        var bar = CallBar();
+        bar.RaiseOrBetOrEnableOverlay();
+        bar.Slider!.Value = total;
+        bar.RaiseSlider();
     }
 
     private static void CheckBar()
