@@ -4,4 +4,5 @@ var framesPerRound = args.Length > 0 ? int.Parse(args[0], System.Globalization.C
 var objects = FrameBenchmark.Run(framesPerRound);
 var widgets = WidgetFrameBenchmark.Run(framesPerRound);
 var waitingRoom = WaitingRoomFrameBenchmark.Run(framesPerRound);
-return objects && widgets && waitingRoom ? 0 : 1;
+var actionBar = ActionBarFrameBenchmark.Run(framesPerRound);
+return objects && widgets && waitingRoom && actionBar ? 0 : 1;

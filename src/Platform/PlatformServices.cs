@@ -3,6 +3,7 @@ using Tessaro.Platform.Backend;
 using Tessaro.Platform.Browser;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 
 namespace Tessaro.Platform;
@@ -30,6 +31,8 @@ public sealed record PlatformServices
     public IFacebookLogin Facebook { get; init; } = new ScriptedFacebookLogin();
 
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
+
+    public INotifications Notifications { get; init; } = new RecordingNotifications();
 
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;

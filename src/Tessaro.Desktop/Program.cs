@@ -13,8 +13,10 @@ using Tessaro.Platform;
 using Tessaro.Platform.Browser;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
+using Tessaro.SceneBuilders.Workbench;
 
 DesktopOptions options;
 try
@@ -43,6 +45,12 @@ var startScene = SceneRegistry.Find(options.Scene ?? SceneNames.Start);
 if (startScene is null)
 {
     Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");
+    return 2;
+}
+
+if (options.WorkbenchState is { } state && !WorkbenchStates.All.ContainsKey(state))
+{
+    Console.Error.WriteLine($"Unknown workbench state '{state}'. States: {string.Join(", ", WorkbenchStates.All.Keys)}.");
     return 2;
 }
 
@@ -104,8 +112,14 @@ PlatformServices.Install(new PlatformServices
     Haptics = new DesktopHaptics(),
     UrlOpener = new DesktopUrlOpener(),
     ShareSheet = new DesktopShareSheet(host.Services.Clipboard.SetText),
+    Notifications = new DesktopNotifications(),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
 });
 SceneRegistry.RegisterAll(host.Scenes);
+if (options.WorkbenchState is { } workbenchState)
+{
+    WorkbenchScene.SelectedState = workbenchState;
+}
+
 host.Scenes.Load(startScene);
 return desktop.Run(host) ? 0 : 1;
