@@ -4,6 +4,7 @@ using Tessaro.Platform.Browser;
 using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 
 namespace Tessaro.Platform;
@@ -31,6 +32,8 @@ public sealed record PlatformServices
     public IFacebookLogin Facebook { get; init; } = new ScriptedFacebookLogin();
 
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
+
+    public INotifications Notifications { get; init; } = new RecordingNotifications();
 
     public IDeepLinkReceiver DeepLinks { get; init; } = new ScriptedDeepLinkReceiver();
 

@@ -16,6 +16,7 @@ internal sealed record DesktopOptions
           --frames N         run N frames, then quit
           --screenshot PATH  save the last frame as a PNG (needs --frames)
           --scene NAME       start in this scene (for instance "gallery")
+          --state NAME       the workbench scene's scripted state (for instance "call-bar")
           --backend NAME     the game backend: "local", the embedded one (the default and the only one here)
           --house-players N  house players that join a table you create (default 3)
           --facebook-key KEY the key desktop Facebook logins are signed with, shared with the local backend;
@@ -41,6 +42,8 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public string? Scene { get; init; }
+
+    public string? WorkbenchState { get; init; }
 
     public int HousePlayers { get; init; } = 3;
 
@@ -81,6 +84,7 @@ internal sealed record DesktopOptions
                 "--frames" => options with { Frames = Positive(Value(args, ref i), arg) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--scene" => options with { Scene = Value(args, ref i) },
+                "--state" => options with { WorkbenchState = Value(args, ref i) },
                 "--backend" => WithBackend(options, Value(args, ref i)),
                 "--house-players" => options with { HousePlayers = Count(Value(args, ref i), arg) },
                 "--facebook-key" => options with { FacebookTokenKey = Value(args, ref i) },

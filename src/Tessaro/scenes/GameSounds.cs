@@ -17,6 +17,15 @@ internal static class GameSounds
 
     public static AudioData? Error() => Load("Error", 0.6f);
 
+    public static AudioData? Chip() => Load("Chip", 0.7f);
+
+    public static AudioData? Check() => Load("Check", 0.7f);
+
+    public static AudioData? CardDeal() => Load("CardDeal", 0.7f);
+
+    /// <summary>A set of one sound to pick from, or an empty set without the assets.</summary>
+    public static RandomizedAudioDataCollection Set(AudioData? sound) => new() { audioSources = sound is null ? [] : [sound] };
+
     private static AudioData? Load(string name, float volume) =>
         BuiltInResources.LoadSound("Sounds/" + name) is { } clip ? new AudioData { AudioClip = clip, Volume = volume } : null;
 }

@@ -1,4 +1,5 @@
 using Tessaro.Engine.SceneManagement;
+using Tessaro.SceneBuilders.Lobby;
 
 namespace Tessaro.SceneBuilders;
 
@@ -13,6 +14,7 @@ public static class SceneRegistry
         (SceneNames.Gallery, GalleryScene.Build),
         (SceneNames.Dialog, GalleryScene.BuildWithDialog),
         (SceneNames.Workbench, WorkbenchScene.Build),
+        .. LobbyScreenStates.Scenes,
     ];
 
     /// <summary>The registered names, in the order above.</summary>

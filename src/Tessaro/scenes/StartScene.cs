@@ -1,7 +1,9 @@
+using Corvane.MenuManagement;
 using Corvane.MenuManagement.SplashScreen;
 using Corvane.Utilities;
 using Tessaro.Deeplink;
 using Tessaro.Engine.Objects;
+using Tessaro.Engine.Templates;
 using Tessaro.MenuManagement;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.SceneBuilders.Kit;
@@ -33,9 +35,15 @@ public static class StartScene
         injector.startScreens = [SplashTemplates.Tall<TSplash>().Raw];
         injector.fallbackScreen = SplashTemplates.Fallback<TSplash>();
 
+        Managers(StartMenuTemplates.Stacked());
+    }
+
+    /// <summary>The two menu managers, kept across scene loads, the stack manager creating <paramref name="stacked"/>.</summary>
+    internal static void Managers(IReadOnlyList<Template<Menu>?> stacked)
+    {
         var stackManager = new SceneObject("Stack Menu Manager");
         stackManager.Add<KeepAcrossScenes>();
-        stackManager.Add<TessaroStackMenuManager>().MenuTemplates = StartMenuTemplates.Stacked();
+        stackManager.Add<TessaroStackMenuManager>().MenuTemplates = stacked;
         stackManager.Add<DeepLinkInstance>();
         var partialManager = new SceneObject("Partial Menu Manager");
         partialManager.Add<KeepAcrossScenes>();

@@ -10,6 +10,7 @@ using Tessaro.MenuManagement;
 using Tessaro.Platform;
 using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Mail;
+using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
 
 namespace Tessaro.Scenarios.TestSupport;
@@ -27,7 +28,11 @@ internal sealed class AppRun : IDisposable
 
     private readonly HttpClientTransport _http = new();
 
-    public AppRun(string dataFolder)
+    /// <summary>
+    /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
+    /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0).
+    /// </summary>
+    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0)
     {
         Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
         Engine = new EngineHost(new HostOptions
@@ -41,11 +46,12 @@ internal sealed class AppRun : IDisposable
                 Http = _http,
             },
         });
-        Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = 0 });
+        Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = pacingScale, HousePlayers = housePlayers });
+        Requests = new RecordingBackendClient(Backend.Client);
         Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
         var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");
         Backend.PasswordResetIssued += reset => mailbox.Deliver(reset.Email, reset.Token);
-        PlatformServices.Install(new PlatformServices { Backend = Backend.Client, DeepLinks = Links });
+        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, DeepLinks = Links });
         Player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
@@ -56,6 +62,11 @@ internal sealed class AppRun : IDisposable
     public LocalBackendHost Backend { get; }
 
     public CapturingLogSink Log { get; } = new();
+
+    /// <summary>The game's backend client, keeping what it sends.</summary>
+    public RecordingBackendClient Requests { get; }
+
+    public RecordingShareSheet Share { get; } = new();
 
     /// <summary>Links into the app, as the desktop's later starts hand them over.</summary>
     public DesktopDeepLinkReceiver Links { get; }

@@ -12,16 +12,16 @@ namespace Tessaro.SceneBuilders.Workbench;
 /// </summary>
 internal static class TableLayout
 {
-    private const float Margin = 24f;
+    internal const float Margin = 24f;
+    internal const float ActionBarHeight = 220f;
     private const float TopBarHeight = 130f;
-    private const float ActionBarHeight = 220f;
     private const float LineHeight = 64f;
     private const int BoardSlots = 5;
 
     public static TableAreas Build(SceneObject area, ScreenShape shape)
     {
         var seatHeight = shape.Grow(300f, 0.25f);
-        var clientHeight = shape.Grow(320f, 0.2f);
+        var clientHeight = ClientPanelHeight(shape);
         var topBar = Bands.Top(area, "Top Bar", TopBarHeight, Margin);
         var seats = Bands.Top(area, "Seat Strip", seatHeight, TopBarHeight + (2f * Margin));
         var actionBar = Bands.Bottom(area, "Action Bar", ActionBarHeight, Margin);
@@ -53,8 +53,11 @@ internal static class TableLayout
         return new TableAreas(topBar, seats, board, pot, message, client, actionBar);
     }
 
+    /// <summary>The height of the client's own panel; the tall shape gives it a share of its extra height.</summary>
+    internal static float ClientPanelHeight(ScreenShape shape) => shape.Grow(320f, 0.2f);
+
     /// <summary>Keeps a band off the screen's left and right edges.</summary>
-    private static void Inset(SceneObject band)
+    internal static void Inset(SceneObject band)
     {
         var rect = (UiRect)band.Transform;
         rect.SizeDelta = new Vector2(-2f * Margin, rect.SizeDelta.Y);
