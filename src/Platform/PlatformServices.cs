@@ -1,6 +1,7 @@
 using Tessaro.Engine.Hosting;
 using Tessaro.Platform.Backend;
 using Tessaro.Platform.Browser;
+using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
 using Tessaro.Platform.Notifications;
@@ -33,6 +34,8 @@ public sealed record PlatformServices
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
 
     public INotifications Notifications { get; init; } = new RecordingNotifications();
+
+    public IDeepLinkReceiver DeepLinks { get; init; } = new ScriptedDeepLinkReceiver();
 
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tessaro.Engine.Raylib.Windowing;
+using Tessaro.Platform.DeepLinks;
 
 namespace Tessaro.Desktop;
 
@@ -25,6 +26,8 @@ internal sealed record DesktopOptions
                              TESSARO_FACEBOOK_KEY; without a key, Facebook login is off)
           --facebook-name N  who the desktop Facebook login signs in as (default "Alex Morgan")
           --facebook-email E that user's e-mail (default alex.morgan@example.com)
+          --link URL         open a tessaro://reset-password link (the recovery mails in the data folder's
+                             mailbox give it); an app already running on the data folder takes it over
           --help             show this text
         """;
 
@@ -50,6 +53,9 @@ internal sealed record DesktopOptions
     public string FacebookName { get; init; } = "Alex Morgan";
 
     public string FacebookEmail { get; init; } = "alex.morgan@example.com";
+
+    /// <summary>A link to open, checked against <see cref="DeepLinkAddress.PasswordReset"/>.</summary>
+    public string? Link { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -85,6 +91,7 @@ internal sealed record DesktopOptions
                 "--facebook-key-file" => options with { FacebookTokenKey = KeyFromFile(Value(args, ref i)) },
                 "--facebook-name" => options with { FacebookName = Value(args, ref i) },
                 "--facebook-email" => options with { FacebookEmail = Value(args, ref i) },
+                "--link" => options with { Link = CheckedLink(Value(args, ref i)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -160,6 +167,11 @@ internal sealed record DesktopOptions
 
         return key.Length > 0 ? key : throw new IOException($"The Facebook key file {path} is empty.");
     }
+
+    private static string CheckedLink(string value) =>
+        DeepLinkAddress.PasswordReset.Read(value, out var problem) is not null
+            ? value
+            : throw new FormatException($"The --link value is refused: {problem}.");
 
     private static DesktopOptions WithSize(DesktopOptions options, string value)
     {

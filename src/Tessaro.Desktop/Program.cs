@@ -54,6 +54,11 @@ if (options.WorkbenchState is { } state && !WorkbenchStates.All.ContainsKey(stat
     return 2;
 }
 
+if (DesktopLinks.HandOver(options) is { } handedOver)
+{
+    return handedOver;
+}
+
 using var dataFolderLock = DataFolderLock.TryAcquire(options.DataFolder, out var dataFolderProblem);
 if (dataFolderLock is null)
 {
@@ -106,6 +111,7 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
 var facebookIdentity = options.FacebookTokenKey is { } facebookKey
     ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
     : null;
+using var links = DesktopLinks.Open(options, host, backend);
 PlatformServices.Install(new PlatformServices
 {
     Backend = backend.Client,
@@ -114,6 +120,7 @@ PlatformServices.Install(new PlatformServices
     ShareSheet = new DesktopShareSheet(host.Services.Clipboard.SetText),
     Notifications = new DesktopNotifications(),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
+    DeepLinks = links.Receiver,
 });
 SceneRegistry.RegisterAll(host.Scenes);
 if (options.WorkbenchState is { } workbenchState)
