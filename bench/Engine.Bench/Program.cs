@@ -3,4 +3,6 @@ using Tessaro.Engine.Bench;
 var framesPerRound = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 4_000;
 var objects = FrameBenchmark.Run(framesPerRound);
 var widgets = WidgetFrameBenchmark.Run(framesPerRound);
-return objects && widgets ? 0 : 1;
+var waitingRoom = WaitingRoomFrameBenchmark.Run(framesPerRound);
+var actionBar = ActionBarFrameBenchmark.Run(framesPerRound);
+return objects && widgets && waitingRoom && actionBar ? 0 : 1;

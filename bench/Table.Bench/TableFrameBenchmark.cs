@@ -12,6 +12,7 @@ using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.Model;
 using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.Table;
+using Tessaro.SceneBuilders.TableMenus;
 using Tessaro.ViewModel;
 
 namespace Tessaro.Table.Bench;
@@ -75,7 +76,8 @@ internal static class TableFrameBenchmark
         var board = ViewSelector.Instance.SelectMenu<CommunityCardsPartialMenu>()!;
         var strip = ViewSelector.Instance.SelectMenu<TablePlayerPoolPartialMenu>()!;
         var pot = ViewSelector.Instance.SelectMenu<PotPartialMenu>()!;
-        foreach (Menu menu in new Menu[] { board, strip, pot })
+        var panel = ViewSelector.Instance.SelectMenu<ClientPlayerPartialMenu>()!;
+        foreach (Menu menu in new Menu[] { board, strip, pot, panel })
         {
             menu.Owner.SetActive(true);
         }
@@ -95,10 +97,7 @@ internal static class TableFrameBenchmark
         var flop = new List<Card?> { new() { Value = 12, Suit = "HEARTS" }, new() { Value = 3, Suit = "SPADES" }, new() { Value = 8, Suit = "CLUBS" } };
         board.ShowCardsNoAnimation(flop, new Card { Value = 5, Suit = "DIAMONDS" }, null);
 
-        var panel = SceneObject.Create<UiRect>("Client Chips");
-        panel.Add<Canvas>().SortOrder = TableOverlay.SortOrder + 1;
-        var chips = panel.Add<ChipsController>();
-        chips.TemplateChip = ChipTemplate.Create();
+        var chips = panel.ScriptChipsController!;
         var potAt = pot.PotContainer!.Position;
         for (var i = 0; i < ChipsInFlight; i++)
         {

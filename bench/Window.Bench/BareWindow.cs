@@ -7,6 +7,8 @@ namespace Tessaro.Window.Bench;
 /// <summary>
 /// The yardstick: the least a Raylib-cs program can do. It opens a window, draws its first frame and says so, goes
 /// on clearing the window at the app's frame rate for the frames asked for, and takes a screenshot of the last.
+/// The frame rate is set only after the first frame, as the app sets none before its own: Raylib would otherwise
+/// hold that frame back to the rate's beat before the line is printed.
 /// </summary>
 internal static class BareWindow
 {
@@ -21,7 +23,6 @@ internal static class BareWindow
         var screenshot = args[3];
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(width, height, "bare");
-        SetTargetFPS(60);
         var background = new Color(14, 26, 43, 255);
         for (var frame = 1; frame <= frames && !WindowShouldClose(); frame++)
         {
@@ -36,6 +37,7 @@ internal static class BareWindow
             if (frame == 1)
             {
                 Console.WriteLine(FirstFrameLine);
+                SetTargetFPS(60);
             }
         }
 

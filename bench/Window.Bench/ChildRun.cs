@@ -10,7 +10,7 @@ internal sealed class ChildRun : IDisposable
 {
     private readonly Process _process;
     private readonly Stopwatch _clock = new();
-    private readonly Dictionary<string, TimeSpan> _seen = [];
+    private readonly Dictionary<string, (TimeSpan At, string Line)> _seen = [];
     private readonly string[] _awaited;
 
     private ChildRun(ProcessStartInfo start, string[] awaited)
@@ -45,16 +45,10 @@ internal sealed class ChildRun : IDisposable
     }
 
     /// <summary>Seconds from the start to the first line containing <paramref name="text"/>; throws when it never came.</summary>
-    public double SecondsTo(string text)
-    {
-        WaitForExit();
-        lock (_seen)
-        {
-            return _seen.TryGetValue(text, out var at)
-                ? at.TotalSeconds
-                : throw new InvalidOperationException($"The child never printed \"{text}\".");
-        }
-    }
+    public double SecondsTo(string text) => Seen(text).At.TotalSeconds;
+
+    /// <summary>The first line containing <paramref name="text"/>; throws when it never came.</summary>
+    public string LineWith(string text) => Seen(text).Line;
 
     /// <summary>Processor seconds per second of real time from <paramref name="from"/> to <paramref name="to"/> seconds after its start.</summary>
     public double CpuShare(double from, double to)
@@ -80,6 +74,15 @@ internal sealed class ChildRun : IDisposable
     }
 
     public void Dispose() => _process.Dispose();
+
+    private (TimeSpan At, string Line) Seen(string text)
+    {
+        WaitForExit();
+        lock (_seen)
+        {
+            return _seen.TryGetValue(text, out var seen) ? seen : throw new InvalidOperationException($"The child never printed \"{text}\".");
+        }
+    }
 
     private TimeSpan Cpu()
     {
@@ -110,7 +113,7 @@ internal sealed class ChildRun : IDisposable
             {
                 if (line.Contains(text, StringComparison.Ordinal))
                 {
-                    _seen.TryAdd(text, at);
+                    _seen.TryAdd(text, (at, line));
                 }
             }
         }

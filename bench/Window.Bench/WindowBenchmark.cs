@@ -5,7 +5,8 @@ namespace Tessaro.Window.Bench;
 /// <summary>
 /// The desktop app against a bare Raylib-cs window, both run as child processes in rounds: the time from start to
 /// the first frame shown, and the processor time used per second while idle (the app on its login menu, the bare
-/// window clearing the same size at the same frame rate). Prints the median and best of each and the ratios.
+/// window clearing the same size at the same frame rate). Prints the median and best of each and the ratios, and
+/// fails when a ratio is above its limit.
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -17,8 +18,17 @@ internal static class WindowBenchmark
     private const double IdleFrom = 4.0;
     private const double IdleTo = 9.0;
 
+    private const double StartRatioLimit = 1.3;
+    private const double IdleRatioLimit = 1.5;
+
+    /// <summary>The app's line after its first frame, the background alone, is shown; it names the window's size.</summary>
     private const string AppFirstFrame = "Window open";
     private const string AppFirstScene = "Screenshot saved";
+    private const string BareStart = "bare start to first frame shown, s";
+    private const string AppStart = "app start to first frame shown, s";
+    private const string AppScene = "app start to first scene frame saved, s";
+    private const string BareIdle = "bare idle CPU, s per s";
+    private const string AppIdle = "app idle CPU on the login menu, s per s";
 
     public static int Run(int rounds)
     {
@@ -33,24 +43,25 @@ internal static class WindowBenchmark
                 var data = Directory.CreateTempSubdirectory("window-bench-data").FullName;
                 using (var bareStart = ChildRun.Start(folder, [bare, "bare", $"{Width}", $"{Height}", "2", "bare.png"], BareWindow.FirstFrameLine))
                 {
-                    Add(samples, "bare start to first frame, s", bareStart.SecondsTo(BareWindow.FirstFrameLine));
+                    Add(samples, BareStart, bareStart.SecondsTo(BareWindow.FirstFrameLine));
                 }
 
                 using (var appStart = ChildRun.Start(folder, [app, "--data", data, "--size", $"{Width}x{Height}", "--frames", "1", "--screenshot", "app.png"], AppFirstFrame, AppFirstScene))
                 {
-                    Add(samples, "app start to first frame, s", appStart.SecondsTo(AppFirstFrame));
-                    Add(samples, "app start to first scene frame, s", appStart.SecondsTo(AppFirstScene));
+                    Add(samples, AppStart, appStart.SecondsTo(AppFirstFrame));
+                    CheckSize(appStart.LineWith(AppFirstFrame));
+                    Add(samples, AppScene, appStart.SecondsTo(AppFirstScene));
                 }
 
                 using (var bareIdle = ChildRun.Start(folder, [bare, "bare", $"{Width}", $"{Height}", $"{IdleFrames}", "bare.png"]))
                 {
-                    Add(samples, "bare idle CPU, s per s", bareIdle.CpuShare(IdleFrom, IdleTo));
+                    Add(samples, BareIdle, bareIdle.CpuShare(IdleFrom, IdleTo));
                     bareIdle.WaitForExit();
                 }
 
                 using (var appIdle = ChildRun.Start(folder, [app, "--data", data, "--size", $"{Width}x{Height}", "--scene", "Login", "--frames", $"{IdleFrames}"]))
                 {
-                    Add(samples, "app idle CPU on the login menu, s per s", appIdle.CpuShare(IdleFrom, IdleTo));
+                    Add(samples, AppIdle, appIdle.CpuShare(IdleFrom, IdleTo));
                     appIdle.WaitForExit();
                 }
 
@@ -63,18 +74,40 @@ internal static class WindowBenchmark
             Directory.Delete(folder, recursive: true);
         }
 
+        Console.WriteLine($"Each round starts every child afresh under the same X server, at {Width}x{Height}. Start: from launching");
+        Console.WriteLine("the process to its line saying the first frame is shown (the bare window's clear; the app's background,");
+        Console.WriteLine("before its fonts, sounds and first scene load), and to the app's first scene frame saved as a screenshot.");
+        Console.WriteLine($"Idle: processor seconds per second from {IdleFrom:F0} s to {IdleTo:F0} s after launch, the bare window clearing at 60 fps,");
+        Console.WriteLine("the app showing its login menu.");
         foreach (var (name, values) in samples)
         {
             Console.WriteLine($"{name,-42} median {Median(values),7:F3}   best {values.Min(),7:F3}");
         }
 
+        var startRatio = Median(samples[AppStart]) / Median(samples[BareStart]);
+        var idleRatio = Median(samples[AppIdle]) / Median(samples[BareIdle]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start ratio (app / bare, medians): {Median(samples["app start to first frame, s"]) / Median(samples["bare start to first frame, s"]):F2}"));
+            $"start ratio (app / bare, medians): {startRatio:F2} (limit {StartRatioLimit:F2})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first scene frame ratio (app / bare, medians): {Median(samples["app start to first scene frame, s"]) / Median(samples["bare start to first frame, s"]):F2}"));
+            $"first scene frame ratio (app / bare, medians): {Median(samples[AppScene]) / Median(samples[BareStart]):F2}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"idle CPU ratio (app / bare, medians): {Median(samples["app idle CPU on the login menu, s per s"]) / Median(samples["bare idle CPU, s per s"]):F2}"));
+            $"idle CPU ratio (app / bare, medians): {idleRatio:F2} (limit {IdleRatioLimit:F2})"));
+        if (startRatio > StartRatioLimit || idleRatio > IdleRatioLimit)
+        {
+            Console.WriteLine("FAILED: a ratio is above its limit.");
+            return 1;
+        }
+
         return 0;
+    }
+
+    /// <summary>The app may shrink its window to fit the screen; the comparison holds only at the bare window's size.</summary>
+    private static void CheckSize(string line)
+    {
+        if (!line.Contains($" {Width}x{Height}", StringComparison.Ordinal))
+        {
+            throw new InvalidOperationException($"The app's window is not {Width}x{Height} (\"{line}\"); run under a screen that holds it.");
+        }
     }
 
     private static void Add(Dictionary<string, List<double>> samples, string name, double value)

@@ -1,8 +1,10 @@
 using Tessaro.Engine.Hosting;
 using Tessaro.Platform.Backend;
 using Tessaro.Platform.Browser;
+using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 
 namespace Tessaro.Platform;
@@ -30,6 +32,10 @@ public sealed record PlatformServices
     public IFacebookLogin Facebook { get; init; } = new ScriptedFacebookLogin();
 
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
+
+    public INotifications Notifications { get; init; } = new RecordingNotifications();
+
+    public IDeepLinkReceiver DeepLinks { get; init; } = new ScriptedDeepLinkReceiver();
 
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;

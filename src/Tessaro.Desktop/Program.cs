@@ -13,8 +13,10 @@ using Tessaro.Platform;
 using Tessaro.Platform.Browser;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
+using Tessaro.SceneBuilders.Workbench;
 
 DesktopOptions options;
 try
@@ -46,6 +48,17 @@ if (startScene is null)
     return 2;
 }
 
+if (options.WorkbenchState is { } state && !WorkbenchStates.All.ContainsKey(state))
+{
+    Console.Error.WriteLine($"Unknown workbench state '{state}'. States: {string.Join(", ", WorkbenchStates.All.Keys)}.");
+    return 2;
+}
+
+if (DesktopLinks.HandOver(options) is { } handedOver)
+{
+    return handedOver;
+}
+
 using var dataFolderLock = DataFolderLock.TryAcquire(options.DataFolder, out var dataFolderProblem);
 if (dataFolderLock is null)
 {
@@ -54,7 +67,6 @@ if (dataFolderLock is null)
 }
 
 var wallStart = DateTime.Now;
-using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 var window = new WindowOptions
 {
     Width = options.Width,
@@ -69,6 +81,7 @@ if (desktop is null)
     return 3;
 }
 
+using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 using var http = new HttpClientTransport();
 using var host = new EngineHost(new HostOptions
 {
@@ -98,14 +111,22 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
 var facebookIdentity = options.FacebookTokenKey is { } facebookKey
     ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
     : null;
+using var links = DesktopLinks.Open(options, host, backend);
 PlatformServices.Install(new PlatformServices
 {
     Backend = backend.Client,
     Haptics = new DesktopHaptics(),
     UrlOpener = new DesktopUrlOpener(),
     ShareSheet = new DesktopShareSheet(host.Services.Clipboard.SetText),
+    Notifications = new DesktopNotifications(),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
+    DeepLinks = links.Receiver,
 });
 SceneRegistry.RegisterAll(host.Scenes);
+if (options.WorkbenchState is { } workbenchState)
+{
+    WorkbenchScene.SelectedState = workbenchState;
+}
+
 host.Scenes.Load(startScene);
 return desktop.Run(host) ? 0 : 1;

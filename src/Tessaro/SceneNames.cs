@@ -26,4 +26,22 @@ public static class SceneNames
 
     /// <summary>The table screen's felt with its areas marked out, for building the table's parts on.</summary>
     public const string Workbench = "Workbench";
+
+    /// <summary>The lobby's main screen in a scripted state, signed in as a sample player.</summary>
+    public const string LobbyMainState = "LobbyMain";
+
+    /// <summary>The waiting room of an owner with seven seats, two of them placed by hand.</summary>
+    public const string WaitingRoomOwnerState = "WaitingRoom";
+
+    /// <summary>The waiting room as a joiner sees it.</summary>
+    public const string WaitingRoomJoinerState = "WaitingRoomJoiner";
+
+    /// <summary>The join keypad, empty with its cursor blinking.</summary>
+    public const string JoinKeypadState = "JoinKeypad";
+
+    /// <summary>The join keypad with two digits typed.</summary>
+    public const string JoinKeypadTypingState = "JoinKeypadTyping";
+
+    /// <summary>The join keypad after a wrong code.</summary>
+    public const string JoinKeypadErrorState = "JoinKeypadError";
 }

@@ -16,6 +16,27 @@ internal static class Profiles
 
     public static IReadOnlyDictionary<string, Expectation[]> All { get; } = new Dictionary<string, Expectation[]>
     {
+        ["LobbyMain"] =
+        [
+            new("navy down the left margin", 0f, 0.3f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the felt table under the greeting", 0.1f, 0.45f, 0.25f, 0.6f, Felt, 14, 0.8f),
+            new("the gold create button", 0.12f, 0.795f, 0.88f, 0.84f, Accent, 16, 0.8f),
+            new("the greeting's name", 0.35f, 0.12f, 0.75f, 0.18f, Text, 24, 0.05f),
+        ],
+        ["WaitingRoom"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the gold game code in the circle", 0.38f, 0.45f, 0.62f, 0.51f, Accent, 24, 0.1f),
+            new("the seats' raised pictures round it", 0.1f, 0.48f, 0.32f, 0.58f, RaisedPanel, 10, 0.05f),
+            new("the gold launch button", 0.12f, 0.87f, 0.88f, 0.91f, Accent, 16, 0.8f),
+        ],
+        ["JoinKeypadTyping"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the typed digits in the code field", 0.4f, 0.22f, 0.6f, 0.29f, Text, 24, 0.05f),
+            new("the raised key 1", 0.13f, 0.455f, 0.33f, 0.5f, RaisedPanel, 10, 0.6f),
+            new("the gold Go button", 0.12f, 0.905f, 0.88f, 0.95f, Accent, 16, 0.8f),
+        ],
         ["start"] =
         [
             new("felt in the top-left corner", 0f, 0f, 0.15f, 0.08f, Felt, 14, 0.6f),

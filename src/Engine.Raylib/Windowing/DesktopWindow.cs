@@ -33,10 +33,16 @@ public sealed class DesktopWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         _options = options;
-        Open(options);
-        SetExitKey(KeyboardKey.Null);
-        DrawBackgroundFrame();
-        Log.Info($"Window open at {GetScreenWidth()}x{GetScreenHeight()}.");
+        // The probe's connection stays open until the first frame is shown: closed before the window library has
+        // opened its own, it holds up the window's opening by tens of milliseconds.
+        using (var display = OperatingSystem.IsLinux() ? X11Display.Probe() : null)
+        {
+            Open(options, display);
+            SetExitKey(KeyboardKey.Null);
+            DrawBackgroundFrame();
+            Log.Info($"Window open at {GetScreenWidth()}x{GetScreenHeight()}.");
+        }
+
         Renderer = new RaylibRenderer(fontFolder);
         Sound = new RaylibSoundBackend(AudioDevices.Present());
     }
@@ -114,10 +120,9 @@ public sealed class DesktopWindow : IDisposable
         CloseWindow();
     }
 
-    private static void Open(WindowOptions options)
+    private static void Open(WindowOptions options, X11Display? display)
     {
-        var (unavailable, workArea) = OperatingSystem.IsLinux() ? X11Display.Probe() : (null, null);
-        if (unavailable is not null)
+        if (display?.Unavailable is { } unavailable)
         {
             throw new DisplayUnavailableException(unavailable);
         }
@@ -125,7 +130,7 @@ public sealed class DesktopWindow : IDisposable
         RaylibTraceLog.Install();
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         InitWindow(options.Width, options.Height, options.Title);
-        FitToScreen(options, workArea);
+        FitToScreen(options, display?.WorkArea);
         SetWindowMinSize(MinWidth, MinHeight);
         ClearWindowState(ConfigFlags.HiddenWindow);
     }
@@ -169,7 +174,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Black bars around the canvas, the background on it.</summary>
     private void ClearCanvas(Viewport viewport)
     {
+        var background = Painter.ToRaylib(_options.Background with { A = 1f });
+        // Without bars a clear paints it all, and spares the first frame the graphics driver's set-up of its first draw.
+        if (viewport == new Viewport(GetScreenWidth(), GetScreenHeight()))
+        {
+            ClearBackground(background);
+            return;
+        }
+
         ClearBackground(Raylib_cs.Color.Black);
-        DrawRectangle(viewport.OriginX, viewport.OriginY, viewport.PixelWidth, viewport.PixelHeight, Painter.ToRaylib(_options.Background with { A = 1f }));
+        DrawRectangle(viewport.OriginX, viewport.OriginY, viewport.PixelWidth, viewport.PixelHeight, background);
     }
 }

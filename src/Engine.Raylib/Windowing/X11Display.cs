@@ -5,54 +5,69 @@ namespace Tessaro.Engine.Raylib.Windowing;
 /// <summary>
 /// Asks the X server what the window library cannot: whether there is a display at all (the library crashes
 /// without one) and the desktop's work area (the screen less panels and docks) that the window manager publishes
-/// on the root window.
+/// on the root window. Holds its connection until disposed.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const nint Cardinal = 6;
 
+    private nint _display;
+
+    private X11Display(string? unavailable, nint display = 0, (int X, int Y, int Width, int Height)? workArea = null)
+    {
+        Unavailable = unavailable;
+        WorkArea = workArea;
+        _display = display;
+    }
+
     /// <summary>
-    /// Connects once: why no window can be opened (null when a display answers) and the work area in screen
-    /// pixels (null when the window manager publishes none). Where there is no X library (another system) the
-    /// window library is left to find out.
+    /// Why no window can be opened; null when a display answers, and where there is no X library (another
+    /// system), which leaves the window library to find out.
     /// </summary>
-    public static (string? Unavailable, (int X, int Y, int Width, int Height)? WorkArea) Probe()
+    public string? Unavailable { get; }
+
+    /// <summary>The work area in screen pixels; null when the window manager publishes none.</summary>
+    public (int X, int Y, int Width, int Height)? WorkArea { get; }
+
+    /// <summary>Connects once and reads the work area.</summary>
+    public static X11Display Probe()
     {
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
-            return ("No display to open the window on: DISPLAY is not set.", null);
+            return new X11Display("No display to open the window on: DISPLAY is not set.");
         }
 
+        nint display = 0;
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0)
-            {
-                return ($"No display to open the window on: cannot connect to display {name}.", null);
-            }
-
-            try
-            {
-                return (null, WorkArea(display));
-            }
-            finally
+            display = XOpenDisplay(0);
+            return display == 0
+                ? new X11Display($"No display to open the window on: cannot connect to display {name}.")
+                : new X11Display(null, display, ReadWorkArea(display));
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            if (display != 0)
             {
                 _ = XCloseDisplay(display);
             }
-        }
-        catch (DllNotFoundException)
-        {
-            return (null, null);
-        }
-        catch (EntryPointNotFoundException)
-        {
-            return (null, null);
+
+            return new X11Display(null);
         }
     }
 
-    private static unsafe (int X, int Y, int Width, int Height)? WorkArea(nint display)
+    public void Dispose()
+    {
+        if (_display != 0)
+        {
+            _ = XCloseDisplay(_display);
+            _display = 0;
+        }
+    }
+
+    private static unsafe (int X, int Y, int Width, int Height)? ReadWorkArea(nint display)
     {
         var atom = XInternAtom(display, "_NET_WORKAREA", 1);
         if (atom == 0)

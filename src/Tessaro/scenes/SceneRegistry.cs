@@ -1,12 +1,9 @@
 using Tessaro.Engine.SceneManagement;
-using Tessaro.SceneBuilders.Workbench;
+using Tessaro.SceneBuilders.Lobby;
 
 namespace Tessaro.SceneBuilders;
 
-/// <summary>
-/// Every scene the game can load, by name, with its builder; the desktop app and the scenario tests register this one
-/// set. Each scripted state of the workbench is a scene of its own, "Workbench:" and the state's name.
-/// </summary>
+/// <summary>Every scene the game can load, by name, with its builder; the desktop app and the scenario tests register this one set.</summary>
 public static class SceneRegistry
 {
     private static readonly (string Name, Action Build)[] s_scenes =
@@ -17,8 +14,7 @@ public static class SceneRegistry
         (SceneNames.Gallery, GalleryScene.Build),
         (SceneNames.Dialog, GalleryScene.BuildWithDialog),
         (SceneNames.Workbench, WorkbenchScene.Build),
-        .. WorkbenchStates.All.Keys.Where(static state => state != WorkbenchStates.Empty)
-            .Select(static state => ($"{SceneNames.Workbench}:{state}", (Action)(() => WorkbenchScene.Build(state)))),
+        .. LobbyScreenStates.Scenes,
     ];
 
     /// <summary>The registered names, in the order above.</summary>

@@ -1,4 +1,5 @@
 using Corvane.MenuManagement;
+using Tessaro.Deeplink;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Logging;
 using Tessaro.Engine.Net;
@@ -7,6 +8,9 @@ using Tessaro.Engine.SceneManagement;
 using Tessaro.LocalBackend;
 using Tessaro.MenuManagement;
 using Tessaro.Platform;
+using Tessaro.Platform.DeepLinks;
+using Tessaro.Platform.Mail;
+using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
 
 namespace Tessaro.Scenarios.TestSupport;
@@ -24,8 +28,13 @@ internal sealed class AppRun : IDisposable
 
     private readonly HttpClientTransport _http = new();
 
-    public AppRun(string dataFolder)
+    /// <summary>
+    /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
+    /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0).
+    /// </summary>
+    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0)
     {
+        Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
         Engine = new EngineHost(new HostOptions
         {
             LogSinks = [Log],
@@ -37,8 +46,12 @@ internal sealed class AppRun : IDisposable
                 Http = _http,
             },
         });
-        Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = 0 });
-        PlatformServices.Install(new PlatformServices { Backend = Backend.Client });
+        Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = pacingScale, HousePlayers = housePlayers });
+        Requests = new RecordingBackendClient(Backend.Client);
+        Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
+        var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");
+        Backend.PasswordResetIssued += reset => mailbox.Deliver(reset.Email, reset.Token);
+        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, DeepLinks = Links });
         Player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
@@ -49,6 +62,17 @@ internal sealed class AppRun : IDisposable
     public LocalBackendHost Backend { get; }
 
     public CapturingLogSink Log { get; } = new();
+
+    /// <summary>The game's backend client, keeping what it sends.</summary>
+    public RecordingBackendClient Requests { get; }
+
+    public RecordingShareSheet Share { get; } = new();
+
+    /// <summary>Links into the app, as the desktop's later starts hand them over.</summary>
+    public DesktopDeepLinkReceiver Links { get; }
+
+    /// <summary>The folder the recovery mails are written to.</summary>
+    public string Mailbox { get; }
 
     /// <summary>Presses and types through the pointer router and the input queue.</summary>
     public PlayerInput Player { get; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine.Hosting;
+using Tessaro.Engine.Input;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 
@@ -19,12 +20,50 @@ internal sealed class PlayerInput(EngineHost engine)
     public const int SettleFrames = 120;
 
     /// <summary>Presses the one active object of this name at its centre and releases it there.</summary>
-    public void Press(string name)
+    public void Press(string name) => Press(name, target: null);
+
+    private void Press(string name, UiRect? target)
     {
-        var centre = WaitUntilPressable(name);
+        var centre = WaitUntilPressable(name, target);
         engine.Input.PointerDown(centre);
         engine.RunFrames(HeldFrames);
         engine.Input.PointerUp(centre);
+        engine.Step();
+    }
+
+    /// <summary>Presses the control showing <paramref name="shownText"/> (a seat by its name): the nearest pressable object holding that text.</summary>
+    public void PressShowing(string shownText)
+    {
+        var labels = World.FindAll<Text>(includeInactive: false).Where(label => label.Value == shownText).ToList();
+        if (labels.Count != 1)
+        {
+            Assert.Fail($"Cannot press what shows \"{shownText}\": {labels.Count} shown texts read so.");
+        }
+
+        var pressable = labels[0].Transform;
+        while (pressable.Owner.Get<Selectable>() is null)
+        {
+            pressable = pressable.Parent ?? throw new InvalidOperationException($"Nothing pressable holds \"{shownText}\".");
+        }
+
+        Press(pressable.Owner.Name, (UiRect)pressable);
+    }
+
+    /// <summary>Types on the keyboard with no text field focused ('\b' is Backspace), as onto a keypad screen.</summary>
+    public void Keyboard(string keys)
+    {
+        foreach (var key in keys)
+        {
+            if (key == '\b')
+            {
+                engine.Input.PressKey(Key.Backspace);
+            }
+            else
+            {
+                engine.Input.Type(key.ToString());
+            }
+        }
+
         engine.Step();
     }
 
@@ -41,7 +80,7 @@ internal sealed class PlayerInput(EngineHost engine)
     }
 
     /// <summary>Runs frames until the object can be pressed and has not moved for a frame; its centre then.</summary>
-    private Vector2 WaitUntilPressable(string name)
+    private Vector2 WaitUntilPressable(string name, UiRect? known)
     {
         Vector2? lastCentre = null;
         var problem = string.Empty;
@@ -52,7 +91,12 @@ internal sealed class PlayerInput(EngineHost engine)
                 engine.Step();
             }
 
-            var target = Find(name, out problem);
+            var target = known is null ? Find(name, out problem) : known.Owner.TreeActive ? known : null;
+            if (known is not null && target is null)
+            {
+                problem = "it is inactive";
+            }
+
             if (target is null)
             {
                 continue;

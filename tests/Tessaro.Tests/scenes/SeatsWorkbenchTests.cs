@@ -1,5 +1,4 @@
 using Corvane.MenuManagement;
-using Tessaro.Controller;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Logging;
 using Tessaro.MenuManagement.PartialMenu;
@@ -19,13 +18,14 @@ public sealed class SeatsWorkbenchTests
             Services = new HostServices { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets") },
         });
         SceneRegistry.RegisterAll(test.Host.Scenes);
-        test.Host.Scenes.Load(SceneRegistry.Find($"workbench:{SeatsWorkbench.State}")!);
+        WorkbenchScene.SelectedState = SeatsWorkbench.State;
+        test.Host.Scenes.Load(SceneNames.Workbench);
         test.Host.Step();
 
         var strip = ViewSelector.Instance.SelectMenu<TablePlayerPoolPartialMenu>()!;
         var board = ViewSelector.Instance.SelectMenu<CommunityCardsPartialMenu>()!;
         var pot = ViewSelector.Instance.SelectMenu<PotPartialMenu>()!;
-        var chips = ChipsController.OnClientPanel()!;
+        var chips = ViewSelector.Instance.SelectMenu<ClientPlayerPartialMenu>()!.ScriptChipsController!;
         var (mostCards, mostChips, handNames) = (0, 0, new HashSet<string>());
         for (var frame = 0; frame < 110 * 60; frame++)
         {

@@ -47,7 +47,10 @@ public sealed class TableFixture : IDisposable
         Pot.PotText = SceneObject.Create<UiRect>("Pot Text", pot).Add<Text>();
 
         var panel = SceneObject.Create<UiRect>("Client Panel");
+        Panel = panel.Add<ClientPlayerPartialMenu>();
+        Panel.IsFallbackMenu = true;
         Chips = panel.Add<ChipsController>();
+        Panel.ScriptChipsController = Chips;
         Chips.TemplateChip = new Template("Chip", BuildChip);
         var cards = SceneObject.Create<UiRect>("Cards", panel).Transform;
         cards.Position = CardsAt;
@@ -63,6 +66,9 @@ public sealed class TableFixture : IDisposable
     public PotPartialMenu Pot { get; }
 
     public ChipsController Chips { get; }
+
+    /// <summary>The client's panel, which holds the chip flights and the card back that board cards flip from.</summary>
+    public ClientPlayerPartialMenu Panel { get; }
 
     public List<string> Played => [.. ((RecordingSoundBackend)Test.Host.Services.Sound).Plays.Select(play => play.Clip.Name)];
 

@@ -135,13 +135,22 @@ public class StackMenuManager : Component, IMenuManager
 
     protected override void OnCreated() => CatchAll.Run(initializeMenus);
 
-    protected override void OnFrame() => CatchAll.Run(() =>
+    // Tested before the catch-all, whose delegate would otherwise be made anew every frame.
+    protected override void OnFrame()
     {
-        if (!GameInput.BackPressed)
+        if (GameInput.BackPressed)
         {
-            return;
+            CatchAll.Run(answerBack);
         }
+    }
 
+    /// <summary>The game's manager creates its menus here; it runs once, when the manager is created.</summary>
+    protected virtual void initializeMenus()
+    {
+    }
+
+    private void answerBack()
+    {
         if (Stack.Count > 1)
         {
             Stack.Peek().OnBackButtonPressed();
@@ -150,10 +159,5 @@ public class StackMenuManager : Component, IMenuManager
         {
             App.Quit();
         }
-    });
-
-    /// <summary>The game's manager creates its menus here; it runs once, when the manager is created.</summary>
-    protected virtual void initializeMenus()
-    {
     }
 }

@@ -48,9 +48,6 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
     public const int ZantovaSponsoredEntry = 5;
     public const int OtherSponsoredEntry = 2;
 
-    /// <summary>The sponsor brand whose pictures have their own entries.</summary>
-    public const string ZantovaBrand = "ZANTOVA";
-
     public const string SponsoredViewKey = "NumberOf_SponsoredView";
     public const string SeeAdvertisingKey = "NumberOf_SeeAdvertising";
 
@@ -65,8 +62,12 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
 
     private const float HintDelaySeconds = 1f;
 
+    /// <summary>How many rolled codes are written once and then drawn from, so rolling makes no new text every frame.</summary>
+    private const int RolledCodeCount = 64;
+
     private static readonly CompositeFormat ShareText = CompositeFormat.Parse(ShareTextFormat);
 
+    private string[]? _rolledCodes;
     private Routine? _codeRoutine;
     private Wait? _hintWait;
 
@@ -260,6 +261,9 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
         TableSettingsAnimator?.SetBool(PopUpFlag, false);
     });
 
+    private string[] RolledCodes => _rolledCodes ??= [.. Enumerable.Range(0, RolledCodeCount)
+        .Select(static _ => GameRandom.Range(LowestRolledCode, RolledCodeLimit).ToString(CultureInfo.InvariantCulture))];
+
     private static void Show(Component? part, bool shown) => part?.Owner.SetActive(shown);
 
     private void SetCode(string code)
@@ -270,27 +274,21 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
 
     private void showSponsoredPicture()
     {
-        var shown = Prefs.GetInt(nameof(PreferenceKeys.NEED_TO_SHOW_ADS)) > 0;
+        var shown = SponsoredContent.IsOn;
         Show(SponsoredPicture, shown);
         if (!shown)
         {
             return;
         }
 
-        var entry = Prefs.GetString(nameof(PreferenceKeys.ADS_BRAND)) == ZantovaBrand ? ZantovaSponsoredEntry : OtherSponsoredEntry;
-        SponsoredPicture!.Sprite = TableController.Instance.ListAdsTextures[entry];
-        RecordAnalytic(SponsoredViewKey);
+        SponsoredPicture!.Sprite = SponsoredContent.Picture(ZantovaSponsoredEntry, OtherSponsoredEntry);
+        AnalyticsRecorder.Record(SponsoredViewKey);
         if (BackendRequestFactory.IsNewbie)
         {
-            RecordAnalytic(SeeAdvertisingKey);
+            AnalyticsRecorder.Record(SeeAdvertisingKey);
             BackendRequestFactory.IsNewbie = false;
         }
     }
-
-    private static void RecordAnalytic(string key) =>
-        PlatformServices.Current.Backend.Send(
-            BackendRequestFactory.CreateRecordAnalyticInstance(key, []),
-            reply => Log.Info(reply is { HasErrors: false } ? "Analytic Recorded - Key:" + key : "Failed Recording Analytic - Key:" + key));
 
     private IEnumerator<Wait?> loadTableCode()
     {
@@ -298,7 +296,7 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
         var lobby = LobbyController.Instance;
         while (!lobby.ClientIsInLobby)
         {
-            SetCode(GameRandom.Range(LowestRolledCode, RolledCodeLimit).ToString(CultureInfo.InvariantCulture));
+            SetCode(RolledCodes[GameRandom.Range(0, RolledCodeCount)]);
             yield return Wait.NextFrame;
         }
 

@@ -2,26 +2,24 @@ using Tessaro.Engine.Hosting;
 
 namespace Tessaro.Service;
 
-/// <summary>The last two moves pushed at the table, which the chip flights consult; both start as "NONE".</summary>
+/// <summary>Carries the players' pushed actions to the table.</summary>
 public static class PlayerActionListenerService
 {
-    /// <summary>The move of the latest "playerAction" at the table.</summary>
+    /// <summary>The move of the last player action pushed at the table: "NONE" when a table starts, then the move.</summary>
     public static string LastMoveInTable
     {
-        get => History.Last;
-        set => History.Last = value;
+        get => EngineHost.Current.PerHost<Moves>().Last;
+        set => EngineHost.Current.PerHost<Moves>().Last = value;
     }
 
-    /// <summary>The move before the latest one.</summary>
+    /// <summary>The move pushed before the last one, "NONE" at first; a seat's call flies its chips by it.</summary>
     public static string StepBeforeLastMoveInTable
     {
-        get => History.BeforeLast;
-        set => History.BeforeLast = value;
+        get => EngineHost.Current.PerHost<Moves>().BeforeLast;
+        set => EngineHost.Current.PerHost<Moves>().BeforeLast = value;
     }
 
-    private static MoveHistory History => EngineHost.Current.PerHost<MoveHistory>();
-
-    private sealed class MoveHistory
+    private sealed class Moves
     {
         public string Last { get; set; } = "NONE";
 

@@ -2,7 +2,7 @@ using Corvane.MenuManagement;
 using Tessaro.Engine.Templates;
 using Tessaro.SceneBuilders.Lobby;
 using Tessaro.SceneBuilders.Login;
-using Tessaro.SceneBuilders.Table;
+using Tessaro.SceneBuilders.TableMenus;
 
 namespace Tessaro.SceneBuilders.StartUp;
 

@@ -1,23 +1,16 @@
-using Corvane.Utilities;
 using Tessaro.Engine.Objects;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.SceneBuilders.TableMenus;
 using Tessaro.SceneBuilders.Workbench;
 
 namespace Tessaro.SceneBuilders.Table;
 
-/// <summary>
-/// The root every table overlay is built on: its own canvas over the felt, below the stacked menus, with the
-/// table's areas laid out in its safe area so each overlay puts its part where the table screen keeps it.
-/// </summary>
-public static class TableOverlay
+/// <summary>The root of an overlay that shows the table, with the table's areas laid out in its safe area.</summary>
+internal static class TableOverlay
 {
-    /// <summary>Overlays draw above the table scene and below the stacked menus.</summary>
-    public const int SortOrder = 5;
-
-    public static (SceneObject Root, TableAreas Areas) Root(string name, ScreenShape shape, int sortOrder = SortOrder)
+    public static (SceneObject Root, TableAreas Areas) Root(string name, ScreenShape shape)
     {
-        var root = UiBuilder.Canvas(shape.Name(name), sortOrder);
-        root.Add<CanvasHelper>();
-        return (root, TableLayout.Areas(UiBuilder.Stretch(root, CanvasHelper.SafeAreaName), shape));
+        var (root, area) = TableOverlayFrame.Root(shape.Name(name));
+        return (root, TableLayout.Areas(area, shape));
     }
 }

@@ -25,8 +25,6 @@ public sealed class SeatsSequence : Component
 
     private int _pot;
 
-    public ChipsController? Chips { get; set; }
-
     public Template? SeatTemplate { get; set; }
 
     private static TablePlayerPoolPartialMenu Strip => SeatsWorkbench.View<TablePlayerPoolPartialMenu>()!;
@@ -36,6 +34,10 @@ public sealed class SeatsSequence : Component
     private static PotPartialMenu Pot => SeatsWorkbench.View<PotPartialMenu>()!;
 
     private static TableController Controller => TableController.Instance;
+
+    private static ClientPlayerPartialMenu Panel => SeatsWorkbench.View<ClientPlayerPartialMenu>()!;
+
+    private static ChipsController? Chips => Panel.ScriptChipsController;
 
     protected override void OnStarted()
     {
@@ -200,6 +202,7 @@ public sealed class SeatsSequence : Component
         Pot.EmptyPotText();
         Pot.ChangePotText(0, -1);
         Board.RemoveCardsFromTable();
+        Panel.StartDealCardsRoutine();
         SeatsWorkbench.View<TableMessagePartialMenu>()?.ChangeMessage(string.Empty, false);
         foreach (var seat in Strip.Players.Values)
         {

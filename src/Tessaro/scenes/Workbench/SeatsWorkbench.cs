@@ -6,14 +6,15 @@ using Tessaro.Engine.UI;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.Table;
+using Tessaro.SceneBuilders.TableMenus;
 using Tessaro.ViewModel;
 
 namespace Tessaro.SceneBuilders.Workbench;
 
 /// <summary>
 /// The workbench state "seats": the table's overlays from the overlay manager, twelve seats in the strip, the
-/// client's two cards as the start of the client's chip flights, and <see cref="SeatsSequence"/> playing hands of
-/// texas, short deck and reverse on them, round and round.
+/// client's panel, and <see cref="SeatsSequence"/> playing hands of texas, short deck and reverse on them, round and
+/// round.
 /// </summary>
 public static class SeatsWorkbench
 {
@@ -37,9 +38,7 @@ public static class SeatsWorkbench
 
         var manager = new SceneObject("Partial Menu Manager");
         manager.Add<TessaroPartialMenuManager>().MenuTemplates = TableMenuTemplates.All();
-        var sequence = new SceneObject("Seats Sequence").Add<SeatsSequence>();
-        sequence.Chips = ClientCards(shape);
-        sequence.SeatTemplate = SeatTemplate.Create(shape);
+        new SceneObject("Seats Sequence").Add<SeatsSequence>().SeatTemplate = SeatTemplate.Create(shape);
     }
 
     /// <summary>The overlays open and the seats sit down once every overlay has been created.</summary>
@@ -47,7 +46,8 @@ public static class SeatsWorkbench
     {
         foreach (var menu in new Menu?[]
         {
-            View<CommunityCardsPartialMenu>(), View<PotPartialMenu>(), View<TableMessagePartialMenu>(), View<TablePlayerPoolPartialMenu>(), View<TableTopPartialMenu>(),
+            View<CommunityCardsPartialMenu>(), View<PotPartialMenu>(), View<TableMessagePartialMenu>(), View<ClientPlayerPartialMenu>(), View<TablePlayerPoolPartialMenu>(),
+            View<TableTopPartialMenu>(),
         })
         {
             menu?.Open(true, false);
@@ -70,30 +70,11 @@ public static class SeatsWorkbench
             strip.AddTablePlayer(seat);
         }
 
-        View<CommunityCardsPartialMenu>()!.ClientPanelBacksideOfCard = () => TableArt.CardBack(0);
+        View<ClientPlayerPartialMenu>()!.ChangeNameAndChipsText("You", Players[5].Chips, 0);
     }
 
     public static T? View<T>()
         where T : Menu => ViewSelector.Instance.SelectMenu<T>();
-
-    /// <summary>Stands in for the client's panel: two cards face down, with the chip flights above the overlays.</summary>
-    private static ChipsController ClientCards(ScreenShape shape)
-    {
-        var (root, areas) = TableOverlay.Root("Client Cards", shape, TableOverlay.SortOrder + 1);
-        var panel = UiBuilder.Stretch(areas.ClientPanel, "Client Chips");
-        var cards = UiBuilder.Rect(panel, "Cards", new Vector2(0f, 10f), new Vector2(300f, 240f));
-        foreach (var (name, x, tilt) in new[] { ("Card 1", -56f, 6f), ("Card 2", 56f, -6f) })
-        {
-            var card = Cards.Back(cards, name, Cards.BoardSize * shape.Pick(1.05f, 1.25f)).Owner.Parent!;
-            ((UiRect)card.Transform).AnchoredPosition = new Vector2(x, 0f);
-            card.Transform.LocalRotationZ = tilt;
-        }
-
-        var chips = panel.Add<ChipsController>();
-        chips.TemplateChip = ChipTemplate.Create();
-        chips.CardContainer = cards.Transform;
-        return chips;
-    }
 
     /// <summary>Takes the workbench's outline and caption off an area that a part now fills.</summary>
     private static void Unmark(SceneObject area)

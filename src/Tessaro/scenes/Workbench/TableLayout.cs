@@ -12,9 +12,9 @@ namespace Tessaro.SceneBuilders.Workbench;
 /// </summary>
 internal static class TableLayout
 {
-    private const float Margin = 24f;
+    internal const float Margin = 24f;
+    internal const float ActionBarHeight = 220f;
     private const float TopBarHeight = 130f;
-    private const float ActionBarHeight = 220f;
     private const float LineHeight = 64f;
     private const int BoardSlots = 5;
 
@@ -40,7 +40,7 @@ internal static class TableLayout
     public static TableAreas Areas(SceneObject area, ScreenShape shape)
     {
         var seatHeight = shape.Grow(300f, 0.25f);
-        var clientHeight = shape.Grow(320f, 0.2f);
+        var clientHeight = ClientPanelHeight(shape);
         var topBar = Bands.Top(area, "Top Bar", TopBarHeight, Margin);
         var seats = Bands.Top(area, "Seat Strip", seatHeight, TopBarHeight + (2f * Margin));
         var actionBar = Bands.Bottom(area, "Action Bar", ActionBarHeight, Margin);
@@ -63,8 +63,11 @@ internal static class TableLayout
     /// <summary>The size of one board card: the kit's, a quarter larger in the tall shape.</summary>
     public static Vector2 BoardSlot(ScreenShape shape) => Cards.BoardSize * shape.Pick(1f, 1.25f);
 
+    /// <summary>The height of the client's own panel; the tall shape gives it a share of its extra height.</summary>
+    internal static float ClientPanelHeight(ScreenShape shape) => shape.Grow(320f, 0.2f);
+
     /// <summary>Keeps a band off the screen's left and right edges.</summary>
-    private static void Inset(SceneObject band)
+    internal static void Inset(SceneObject band)
     {
         var rect = (UiRect)band.Transform;
         rect.SizeDelta = new Vector2(-2f * Margin, rect.SizeDelta.Y);

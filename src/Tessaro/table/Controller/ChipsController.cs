@@ -41,10 +41,6 @@ public sealed class ChipsController : Component
     /// <summary>Every chip of every running flight, in creation order.</summary>
     public IReadOnlyList<SceneObject> Chips => _chips;
 
-    /// <summary>The chip flights of the client's panel that is on screen, or none.</summary>
-    public static ChipsController? OnClientPanel() =>
-        SceneExtensions.FindObjectsOfTypeAll<ChipsController>().Find(static chips => chips.ActiveAndEnabled);
-
     public void StartAnimationOnIBet(int nChipsCount) => Start(RunAnimationOnIBet(nChipsCount));
 
     /// <summary>The client's win always flies four chips, whatever the amount.</summary>

@@ -182,7 +182,7 @@ public sealed partial class TablePlayerViewModel
         PlaceBetArrow(label is "BET" or "RAISE" || (label == AllInLabel && PlayerData.BetInThisRound != 0));
         if (label is "BET" or "RAISE" or "CALL" or AllInLabel)
         {
-            ChipsController.OnClientPanel()?.StartAnimationOnPlayerBet(
+            ViewSelector.Instance.SelectMenu<ClientPlayerPartialMenu>()?.ScriptChipsController?.StartAnimationOnPlayerBet(
                 PlayerData.PlayerID ?? string.Empty, ChipCount(label, PlayerActionListenerService.StepBeforeLastMoveInTable));
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.MenuManagement;
 using Corvane.SFX;
 using Corvane.Utilities;
 using Corvane.Utilities.Base64;
@@ -25,7 +26,8 @@ public sealed class CommunityCardsPartialMenu : TessaroPartialMenuBase<Community
     public const string ShowRiverFlag = "ShowRiver";
     public const string UselessFlag = "IsUseless";
 
-    private const string SponsoredBrand = "ZANTOVA";
+    private const int ZantovaCardBack = 3;
+    private const int SponsoredCardBack = 0;
     private const float TurnExtraWait = 1.0f;
     private const float RiverExtraWait = 1.67f;
 
@@ -43,9 +45,6 @@ public sealed class CommunityCardsPartialMenu : TessaroPartialMenuBase<Community
 
     /// <summary>The board's own card back, on hidden places while sponsored content is off (scene data).</summary>
     public Sprite? BacksideOfCardOwn { get; set; }
-
-    /// <summary>The card back of the client's panel, from which turn and river cards flip (scene data).</summary>
-    public Func<Sprite?>? ClientPanelBacksideOfCard { get; set; }
 
     public AudioData? AudioDataFlop { get; set; }
 
@@ -83,20 +82,7 @@ public sealed class CommunityCardsPartialMenu : TessaroPartialMenuBase<Community
     public bool IsShowing { get; private set; }
 
     /// <summary>The back for hidden places: a sponsor's back while sponsored content is on, else the board's own.</summary>
-    public Sprite? BacksideOfCard
-    {
-        get
-        {
-            if (Prefs.GetInt(nameof(PreferenceKeys.NEED_TO_SHOW_ADS), 0) <= 0)
-            {
-                return BacksideOfCardOwn;
-            }
-
-            var ads = TableController.Instance.ListAdsTextures;
-            var slot = Prefs.GetString(nameof(PreferenceKeys.ADS_BRAND)) == SponsoredBrand ? 3 : 0;
-            return slot < ads.Count ? ads[slot] : BacksideOfCardOwn;
-        }
-    }
+    public Sprite? BacksideOfCard => SponsoredContent.IsOn ? SponsoredContent.Picture(ZantovaCardBack, SponsoredCardBack) : BacksideOfCardOwn;
 
     private Wait NewCardWait => _newCardWait ??= Wait.Seconds(newCardDelay);
 
@@ -258,7 +244,7 @@ public sealed class CommunityCardsPartialMenu : TessaroPartialMenuBase<Community
                 }
                 else if (place.Owner.Get<CommunityCardController>() is { } flip)
                 {
-                    flip.SetBackCardSprite(ClientPanelBacksideOfCard?.Invoke() ?? BacksideOfCard);
+                    flip.SetBackCardSprite(ViewSelector.Instance.SelectMenu<ClientPlayerPartialMenu>()?.BacksideOfCard ?? BacksideOfCard);
                     flip.SetFrontCardSprite(faces[i]);
                 }
 

@@ -28,7 +28,7 @@ public sealed class CommunityCardsPartialMenuTests : IDisposable
         _board.IsFallbackMenu = true;
         _board.newCardDelay = D;
         _board.BacksideOfCardOwn = new Sprite(new Texture(2, 2, "board back"));
-        _board.ClientPanelBacksideOfCard = () => _clientBack;
+        _table.Panel.BacksideOfCard = _clientBack;
         _board.AudioDataFlop = TableFixture.Sound("flop");
         _board.AudioDataTurn = TableFixture.Sound("turn");
         _board.AudioDataRiver = TableFixture.Sound("river");

@@ -1,0 +1,133 @@
+using Corvane.MenuManagement;
+using Tessaro.Controller;
+using Tessaro.Engine.Textures;
+using Tessaro.MenuManagement;
+using Tessaro.Model;
+using Tessaro.SceneBuilders.Kit;
+using Tessaro.ViewModel;
+
+namespace Tessaro.SceneBuilders.Lobby;
+
+/// <summary>
+/// The lobby's screens in scripted states, each a scene of its own, so they can be looked at and screenshotted
+/// without signing in: the main screen, the waiting room of an owner with seven seats and of a joiner, and the
+/// join keypad empty, half typed and after a wrong code.
+/// </summary>
+public static class LobbyScreenStates
+{
+    private const string Code = "4821";
+    private const string ClientId = "showcase-me";
+
+    private static readonly (string Id, string Name)[] s_guests =
+    [
+        ("showcase-2", "Ava Brooks"), ("showcase-3", "Milo Grant"), ("showcase-4", "Nora Quinn"),
+        ("showcase-5", "Leo Hart"), ("showcase-6", "Iris Vale"), ("showcase-7", "Theodora Marshwood"),
+    ];
+
+    /// <summary>Every state by scene name, for the scene registry.</summary>
+    public static IReadOnlyList<(string Name, Action Build)> Scenes { get; } =
+    [
+        (SceneNames.LobbyMainState, () => Build(MainScreen)),
+        (SceneNames.WaitingRoomOwnerState, () => Build(OwnerWithSeats)),
+        (SceneNames.WaitingRoomJoinerState, () => Build(Joiner)),
+        (SceneNames.JoinKeypadState, () => Build(static () => Keypad(string.Empty))),
+        (SceneNames.JoinKeypadTypingState, () => Build(static () => Keypad("48"))),
+        (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
+    ];
+
+    private static void Build(Action script)
+    {
+        StartScene.Managers(LobbyMenuTemplates.All());
+        LoginScene.NavyBackdrop();
+        LobbySceneObjects.Build(ScreenShape.Current);
+        new Engine.Objects.SceneObject("Scripted State").Add<ScriptedState>().Script = () =>
+        {
+            SignedIn();
+            script();
+        };
+    }
+
+    /// <summary>The sample player, set once the login controller has started.</summary>
+    private static void SignedIn()
+    {
+        var login = LoginController.Instance.LoginPlayer;
+        login.PlayerData = new PlayerData { PlayerID = ClientId, PlayerName = "Mia Stone" };
+        login.Name = "Mia Stone";
+        login.ProfileTexture = AvatarArt.NoProfilePicture();
+        login.ProfilePicture = new Sprite(login.ProfileTexture);
+        LoginController.Instance.DefaultProfilePictureTexture = login.ProfileTexture;
+    }
+
+    private static void MainScreen()
+    {
+        var main = ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
+        main.OpenWithFadeIn();
+        main.SetProfilePictureFromLoginControllerWithNoProfilePictureFallBack();
+        main.SetHelloText(LoginController.Instance.LoginPlayer.Name!);
+    }
+
+    private static void OwnerWithSeats()
+    {
+        MainScreen();
+        var room = ViewSelector.Instance.SelectMenu<LobbyPlayerMenu>()!;
+        room.Open();
+        room.ShowOwnerView();
+        room.StartLoadTableCodeRoutine();
+        LobbyController.Instance.TableCode = Code;
+        LobbyController.Instance.LobbyCreated(Code);
+        Seat(s_guests);
+        var pool = LobbyPlayerPool.Instance;
+        foreach (var placed in new[] { s_guests[2].Id, s_guests[0].Id })
+        {
+            pool.SelectPlayer(pool.Players.Find(seat => seat.PlayerData.PlayerID == placed)!.Owner);
+        }
+
+        room.StartPopUpShareTheGameCodeRoutine();
+    }
+
+    private static void Joiner()
+    {
+        MainScreen();
+        LobbyController.Instance.TableCode = Code;
+        LobbyController.Instance.LobbyJoined();
+        Seat([("showcase-owner", "Oscar Reed"), .. s_guests[..3], (ClientId, "Mia Stone")]);
+    }
+
+    private static void Seat(IEnumerable<(string Id, string Name)> players)
+    {
+        var order = LobbyController.Instance.Lobby.Players.Count;
+        foreach (var (id, name) in players)
+        {
+            LobbyController.Instance.PlayerJoinedLobby(id, name, ++order, string.Empty, 0);
+        }
+    }
+
+    private static void Keypad(string typed)
+    {
+        MainScreen();
+        ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!.OnFindGameButtonPressed();
+        var join = ViewSelector.Instance.SelectMenu<LobbyJoinMenu>()!;
+        foreach (var digit in typed)
+        {
+            join.AddNumToTableCode(digit.ToString());
+        }
+    }
+
+    /// <summary>The fourth digit goes straight into the field, so that no join is sent.</summary>
+    private static void WrongCode()
+    {
+        Keypad("123");
+        ViewSelector.Instance.SelectMenu<BlockInput>()!.SendNum("4");
+        var join = ViewSelector.Instance.SelectMenu<LobbyJoinMenu>()!;
+        join.ShowTableNotFoundError();
+        join.EnableGoButton();
+    }
+
+    /// <summary>Runs the state's script once the menus exist.</summary>
+    private sealed class ScriptedState : Engine.Objects.Component
+    {
+        public Action? Script { get; set; }
+
+        protected override void OnStarted() => Script?.Invoke();
+    }
+}

@@ -1,0 +1,132 @@
+using Corvane.MenuManagement;
+using Tessaro.Controller;
+using Tessaro.Engine.Preferences;
+using Tessaro.LocalBackend.Sessions;
+using Tessaro.MenuManagement;
+using Tessaro.Scenarios.TestSupport;
+using Tessaro.ViewModel;
+
+namespace Tessaro.Scenarios;
+
+/// <summary>The lobby as a player goes through it: creating a table and ordering its seats, and joining one by code.</summary>
+public sealed class LobbyScenarioTests : IDisposable
+{
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tessaro-scenarios", Guid.NewGuid().ToString("N"));
+
+    private static string[] ShownNames => [.. LobbyPlayerPool.Instance.Players.Select(static seat => seat.Owner.GetAllInChildren<Engine.UI.Text>(includeInactive: false).Single(label => label.Owner.Name == LobbyPlayer.NameLabel).Value)];
+
+    [Fact]
+    public void An_owner_creates_a_table_house_players_and_a_peer_join_the_owner_orders_the_seats_by_tapping_and_launches()
+    {
+        // House players join a moment apart, as they do at the real pace, rather than before the creation's reply is handled.
+        using var run = new AppRun(_dataFolder, housePlayers: 2, pacingScale: 0.1);
+        run.SignUp("Mia", "mia@example.com", "pocket-aces", "MIA");
+
+        run.Player.Press("Create Button");
+        run.RunUntil(() => AppRun.Shown<LobbyPlayerMenu>() is { TableCodeText.Value.Length: 4 } && LobbyPlayerPool.Instance.Players.Count == 3, "the owner's seat and the two house players");
+        var code = LobbyController.Instance.TableCode;
+        var room = AppRun.Shown<LobbyPlayerMenu>()!;
+        Assert.Equal(code, Prefs.GetString(nameof(PreferenceKeys.LAST_TABLE_CODE)));
+        Assert.True(room.OwnersBody!.Owner.TreeActive);
+        Assert.False(room.JoinersBody!.Owner.TreeActive);
+        Assert.True(room.LaunchGameButton!.Owner.TreeActive);
+
+        var peer = run.Backend.CreatePeer("Tess Peer");
+        peer.Send("JoinChallengeCodeRequest", ("Code", code), ("Version", PeerSession.Version));
+        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == 4, "the peer's seat");
+        Assert.Equal(["Mia", "Ava", "Milo", "Tess"], ShownNames);
+
+        run.Player.PressShowing("Tess");
+        run.Player.PressShowing("Ava");
+        Assert.Equal(["Tess", "Ava", "Mia", "Milo"], ShownNames);
+        Assert.Equal(
+            [("1", true), ("2", true), ("3", false), ("5", false)],
+            LobbyPlayerPool.Instance.Players.Select(static seat => (seat.OrderText!.Value, seat.OrderText.Owner.TreeActive)));
+        var me = LoginController.Instance.LoginPlayer.PlayerData.PlayerID;
+        var order = run.Requests.Sent("OrderPlayers")[^1];
+        Assert.Equal(["Code", "NewPlayerOrder", "Version"], RecordingBackendClient.AttributeNames(order));
+        Assert.Equal((code, $"{peer.UserId},house-01,{me},house-02"), (order.GetText("Code"), order.GetText("NewPlayerOrder")));
+
+        peer.Send("ExitLobby", ("Code", code), ("Version", PeerSession.Version));
+        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == 3, "the peer's seat gone");
+        Assert.Equal(["Ava", "Mia", "Milo"], ShownNames);
+        Assert.True(room.LaunchGameButton.Owner.TreeActive);
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
+
+        run.Player.Press("Launch Button");
+        run.RunUntil(() => run.Backend.HousePlayers.All(house => house.Messages("gameStarted").Count == 1), "the game started for the house players");
+        var creation = Assert.Single(run.Requests.Creations);
+        Assert.Equal(("PokerTable", 2, 12), (creation.ChallengeShortCode, creation.MinPlayers, creation.MaxPlayers));
+        var start = Assert.Single(run.Requests.Sent("StartChallenge"));
+        Assert.Equal(["Code", "TableSettings", "Version"], RecordingBackendClient.AttributeNames(start));
+        Assert.Equal(code, start.GetText("Code"));
+        Assert.All(run.Requests.Sent("OrderPlayers"), request => Assert.Equal(["Code", "NewPlayerOrder", "Version"], RecordingBackendClient.AttributeNames(request)));
+    }
+
+    [Fact]
+    public void A_player_joins_by_code_after_a_wrong_code_and_a_full_table_and_leaves_through_the_close_table_question()
+    {
+        using var run = new AppRun(_dataFolder);
+        var owner = run.Backend.CreatePeer("Oscar Reed");
+        owner.CreateTable();
+        run.RunUntil(() => owner.CreatedTableCode is not null, "the peer's table");
+        var code = owner.CreatedTableCode!;
+        var guests = Enumerable.Range(1, 11).Select(i => run.Backend.CreatePeer($"Guest{i} Peer")).ToList();
+        foreach (var guest in guests)
+        {
+            guest.Send("JoinChallengeCodeRequest", ("Code", code), ("Version", PeerSession.Version));
+        }
+
+        run.RunUntil(() => guests.All(guest => guest.LastReply("JoinChallengeCodeRequest") is not null), "a full table");
+        run.SignUp("Mia", "mia@example.com", "pocket-aces", "MIA");
+
+        run.Player.Press("Find Button");
+        run.RunUntil(() => AppRun.Shown<LobbyJoinMenu>() is { EnterGameCodeText.Value: "Enter Game Code" }, "the keypad");
+        var wrong = code == "0000" ? "1111" : "0000";
+        foreach (var digit in wrong)
+        {
+            run.Player.Press("Key " + digit);
+        }
+
+        var join = AppRun.Shown<LobbyJoinMenu>()!;
+        run.RunUntil(() => join.EnterGameCodeText!.Value == "Incorrect Game Code. Try Again", "the wrong-code line");
+        Assert.Equal(run.Requests.Sent("JoinChallengeCodeRequest")[0].GetText("Code"), wrong);
+
+        run.Player.Keyboard("\b\b\b\b" + code);
+        run.RunUntil(() => join.RejectedJoinText!.Owner.TreeActive, "the table-full line");
+        Assert.Equal("The requested table is full.", join.RejectedJoinText!.Value);
+        Assert.False(join.EnterGameCodeText!.Owner.TreeActive);
+
+        guests[0].Send("ExitLobby", ("Code", code), ("Version", PeerSession.Version));
+        run.RunUntil(() => guests[0].LastReply("ExitLobby") is not null, "a free seat");
+        run.Player.Press("Go Button");
+        run.RunUntil(() => AppRun.Shown<LobbyPlayerMenu>() is not null && LobbyPlayerPool.Instance.Players.Count == 12, "the joiner's waiting room with every seat");
+        var room = AppRun.Shown<LobbyPlayerMenu>()!;
+        Assert.Null(AppRun.Shown<LobbyJoinMenu>());
+        Assert.True(room.JoinersBody!.Owner.TreeActive);
+        Assert.False(room.OwnersBody!.Owner.TreeActive);
+        Assert.Equal(code, room.TablePlayerJoinedLobbyCodeText!.Value);
+        Assert.Contains("Mia", ShownNames);
+        Assert.Equal("Oscar", ShownNames[0]);
+        Assert.Equal(
+            [wrong, code, code],
+            run.Requests.Sent("JoinChallengeCodeRequest").Select(request => request.GetText("Code")));
+        Assert.All(run.Requests.Sent("JoinChallengeCodeRequest"), request => Assert.Equal(["Code", "Version"], RecordingBackendClient.AttributeNames(request)));
+
+        run.Player.Press("Back Button");
+        run.Player.Press("Positive");
+        run.RunUntil(() => AppRun.Shown<LobbyMainMenu>() is not null && AppRun.Shown<LobbyPlayerMenu>() is null, "the lobby's main screen");
+        var exit = Assert.Single(run.Requests.Sent("ExitLobby"));
+        Assert.Equal(["Code", "Version"], RecordingBackendClient.AttributeNames(exit));
+        Assert.Equal(code, exit.GetText("Code"));
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+    }
+}
