@@ -1,10 +1,11 @@
 using Corvane.MenuManagement;
+using Tessaro.Bench;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.SceneManagement;
 using Tessaro.Engine.UI;
 using Tessaro.MenuManagement.PartialMenu;
-using Tessaro.Platform;
 using Tessaro.Platform.Backend.Testing;
+using Tessaro.Platform;
 using Tessaro.SceneBuilders;
 
 namespace Tessaro.Engine.Bench;

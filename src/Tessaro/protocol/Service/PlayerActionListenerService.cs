@@ -8,12 +8,21 @@ public static class PlayerActionListenerService
     /// <summary>The move of the last player action pushed at the table: "NONE" when a table starts, then the move.</summary>
     public static string LastMoveInTable
     {
-        get => EngineHost.Current.PerHost<LastMove>().Value;
-        set => EngineHost.Current.PerHost<LastMove>().Value = value;
+        get => EngineHost.Current.PerHost<Moves>().Last;
+        set => EngineHost.Current.PerHost<Moves>().Last = value;
     }
 
-    private sealed class LastMove
+    /// <summary>The move pushed before the last one, "NONE" at first; a seat's call flies its chips by it.</summary>
+    public static string StepBeforeLastMoveInTable
     {
-        public string Value { get; set; } = "NONE";
+        get => EngineHost.Current.PerHost<Moves>().BeforeLast;
+        set => EngineHost.Current.PerHost<Moves>().BeforeLast = value;
+    }
+
+    private sealed class Moves
+    {
+        public string Last { get; set; } = "NONE";
+
+        public string BeforeLast { get; set; } = "NONE";
     }
 }

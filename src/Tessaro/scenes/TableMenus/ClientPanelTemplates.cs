@@ -7,7 +7,9 @@ using Tessaro.Engine.Resources;
 using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
 using Tessaro.MenuManagement.PartialMenu;
+using Tessaro.Controller;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.SceneBuilders.Table;
 
 namespace Tessaro.SceneBuilders.TableMenus;
 
@@ -47,6 +49,12 @@ internal static class ClientPanelTemplates
         Animate(cards);
         Peek(cards, panel);
         panel.CardsObject = cards;
+
+        // Chips fly over everything on the panel, so their layer comes last; it must be no layout strip.
+        var chips = UiBuilder.Stretch(root, "Chips").Add<ChipsController>();
+        chips.TemplateChip = ChipTemplate.Create();
+        chips.CardContainer = cards.Transform;
+        panel.ScriptChipsController = chips;
 
         panel.NameAndChipsText = TableOverlayFrame.Label(
             container,

@@ -16,6 +16,7 @@ public static class WorkbenchStates
         var states = new Dictionary<string, Action<TableAreas>>(StringComparer.OrdinalIgnoreCase)
         {
             [Empty] = static _ => { },
+            [SeatsWorkbench.State] = SeatsWorkbench.Fill,
         };
         foreach (var (name, fill) in TableMenus.TableMenuStates.All)
         {

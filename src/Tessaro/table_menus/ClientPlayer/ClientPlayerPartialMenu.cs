@@ -41,6 +41,9 @@ public sealed partial class ClientPlayerPartialMenu : TessaroPartialMenuBase<Cli
 
     public Sprite? BacksideOfCard { get; set; }
 
+    /// <summary>The chip flights of the table, which start at the client's cards (scene data).</summary>
+    public ChipsController? ScriptChipsController { get; set; }
+
     public Sprite? Card1Texture { get; private set; }
 
     public Sprite? Card2Texture { get; private set; }
