@@ -1,3 +1,4 @@
+using Tessaro.Bench;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Routines;

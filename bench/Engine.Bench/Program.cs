@@ -5,4 +5,5 @@ var objects = FrameBenchmark.Run(framesPerRound);
 var widgets = WidgetFrameBenchmark.Run(framesPerRound);
 var waitingRoom = WaitingRoomFrameBenchmark.Run(framesPerRound);
 var pictures = PictureBenchmark.Run();
-return objects && widgets && waitingRoom && pictures ? 0 : 1;
+var actionBar = ActionBarFrameBenchmark.Run(framesPerRound);
+return objects && widgets && waitingRoom && pictures && actionBar ? 0 : 1;

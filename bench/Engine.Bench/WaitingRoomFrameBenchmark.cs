@@ -1,11 +1,12 @@
 using Corvane.MenuManagement;
+using Tessaro.Bench;
 using Tessaro.Controller;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.SceneManagement;
 using Tessaro.Engine.UI;
 using Tessaro.MenuManagement;
-using Tessaro.Platform;
 using Tessaro.Platform.Backend.Testing;
+using Tessaro.Platform;
 using Tessaro.SceneBuilders;
 using Tessaro.ViewModel;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine.Animation;
+using Tessaro.Bench;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Tweening;
@@ -22,19 +23,13 @@ internal static class WidgetFrameBenchmark
     {
         using var host = EngineHost.CreateHeadless();
         var canvas = BuildScreen();
-        var graphics = new List<Graphic>();
-        var checksum = 0f;
+        var layout = new LayoutRead();
         var passed = SteadyState.Measure($"widgets ({RowCount * WidgetsPerRow} widgets, {TweenCount} tweens, {AnimatorCount} animators)", framesPerRound, dt =>
         {
             host.Step(dt);
-            graphics.Clear();
-            UiTree.CollectGraphics(canvas, graphics);
-            foreach (var graphic in graphics)
-            {
-                checksum += ((UiRect)graphic.Transform).WorldRect.X + graphic.DrawColor.A;
-            }
+            layout.Read(canvas);
         });
-        GC.KeepAlive(checksum);
+        GC.KeepAlive(layout.Checksum);
         return passed;
     }
 

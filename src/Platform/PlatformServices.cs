@@ -1,8 +1,10 @@
 using Tessaro.Engine.Hosting;
 using Tessaro.Platform.Backend;
 using Tessaro.Platform.Browser;
+using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Permissions;
 using Tessaro.Platform.Pictures;
 using Tessaro.Platform.Review;
@@ -39,6 +41,10 @@ public sealed record PlatformServices
     public IPermissions Permissions { get; init; } = new ConfigurablePermissions();
 
     public IStoreReview StoreReview { get; init; } = new LoggingStoreReview();
+
+    public INotifications Notifications { get; init; } = new RecordingNotifications();
+
+    public IDeepLinkReceiver DeepLinks { get; init; } = new ScriptedDeepLinkReceiver();
 
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tessaro.Engine.Raylib.Windowing;
+using Tessaro.Platform.DeepLinks;
 
 namespace Tessaro.Desktop;
 
@@ -15,6 +16,7 @@ internal sealed record DesktopOptions
           --frames N         run N frames, then quit
           --screenshot PATH  save the last frame as a PNG (needs --frames)
           --scene NAME       start in this scene (for instance "gallery")
+          --state NAME       the workbench scene's scripted state (for instance "call-bar")
           --backend NAME     the game backend: "local", the embedded one (the default and the only one here)
           --house-players N  house players that join a table you create (default 3)
           --facebook-key KEY the key desktop Facebook logins are signed with, shared with the local backend;
@@ -24,6 +26,8 @@ internal sealed record DesktopOptions
                              TESSARO_FACEBOOK_KEY; without a key, Facebook login is off)
           --facebook-name N  who the desktop Facebook login signs in as (default "Alex Morgan")
           --facebook-email E that user's e-mail (default alex.morgan@example.com)
+          --link URL         open a tessaro://reset-password link (the recovery mails in the data folder's
+                             mailbox give it); an app already running on the data folder takes it over
           --help             show this text
         """;
 
@@ -39,6 +43,8 @@ internal sealed record DesktopOptions
 
     public string? Scene { get; init; }
 
+    public string? WorkbenchState { get; init; }
+
     public int HousePlayers { get; init; } = 3;
 
     /// <summary>The Facebook stand-in's signing key; a secret setting, never built in.</summary>
@@ -47,6 +53,9 @@ internal sealed record DesktopOptions
     public string FacebookName { get; init; } = "Alex Morgan";
 
     public string FacebookEmail { get; init; } = "alex.morgan@example.com";
+
+    /// <summary>A link to open, checked against <see cref="DeepLinkAddress.PasswordReset"/>.</summary>
+    public string? Link { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -75,12 +84,14 @@ internal sealed record DesktopOptions
                 "--frames" => options with { Frames = Positive(Value(args, ref i), arg) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--scene" => options with { Scene = Value(args, ref i) },
+                "--state" => options with { WorkbenchState = Value(args, ref i) },
                 "--backend" => WithBackend(options, Value(args, ref i)),
                 "--house-players" => options with { HousePlayers = Count(Value(args, ref i), arg) },
                 "--facebook-key" => options with { FacebookTokenKey = Value(args, ref i) },
                 "--facebook-key-file" => options with { FacebookTokenKey = KeyFromFile(Value(args, ref i)) },
                 "--facebook-name" => options with { FacebookName = Value(args, ref i) },
                 "--facebook-email" => options with { FacebookEmail = Value(args, ref i) },
+                "--link" => options with { Link = CheckedLink(Value(args, ref i)) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -156,6 +167,11 @@ internal sealed record DesktopOptions
 
         return key.Length > 0 ? key : throw new IOException($"The Facebook key file {path} is empty.");
     }
+
+    private static string CheckedLink(string value) =>
+        DeepLinkAddress.PasswordReset.Read(value, out var problem) is not null
+            ? value
+            : throw new FormatException($"The --link value is refused: {problem}.");
 
     private static DesktopOptions WithSize(DesktopOptions options, string value)
     {

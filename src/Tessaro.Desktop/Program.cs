@@ -13,9 +13,11 @@ using Tessaro.Platform;
 using Tessaro.Platform.Browser;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
+using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.SceneBuilders.Workbench;
 
 DesktopOptions options;
 try
@@ -45,6 +47,17 @@ if (startScene is null)
 {
     Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", SceneRegistry.Names)}.");
     return 2;
+}
+
+if (options.WorkbenchState is { } state && !WorkbenchStates.All.ContainsKey(state))
+{
+    Console.Error.WriteLine($"Unknown workbench state '{state}'. States: {string.Join(", ", WorkbenchStates.All.Keys)}.");
+    return 2;
+}
+
+if (DesktopLinks.HandOver(options) is { } handedOver)
+{
+    return handedOver;
 }
 
 using var dataFolderLock = DataFolderLock.TryAcquire(options.DataFolder, out var dataFolderProblem);
@@ -100,15 +113,23 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
 var facebookIdentity = options.FacebookTokenKey is { } facebookKey
     ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
     : null;
+using var links = DesktopLinks.Open(options, host, backend);
 PlatformServices.Install(new PlatformServices
 {
     Backend = backend.Client,
     Haptics = new DesktopHaptics(),
     UrlOpener = new DesktopUrlOpener(),
     ShareSheet = new DesktopShareSheet(host.Services.Clipboard.SetText),
+    Notifications = new DesktopNotifications(),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
+    DeepLinks = links.Receiver,
     PictureChooser = new FileChooserPrompt(),
 });
 SceneRegistry.RegisterAll(host.Scenes);
+if (options.WorkbenchState is { } workbenchState)
+{
+    WorkbenchScene.SelectedState = workbenchState;
+}
+
 host.Scenes.Load(startScene);
 return desktop.Run(host) ? 0 : 1;

@@ -78,4 +78,20 @@ public sealed class DesktopOptionsTests : IDisposable
         Assert.Contains("other users of this machine can see a key given here", DesktopOptions.Usage, StringComparison.Ordinal);
         Assert.Contains("--facebook-key-file PATH", DesktopOptions.Usage, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("tessaro://reset-password?token=abc", null)]
+    [InlineData("tessaro://settings?token=abc", "The --link value is refused: it is not a tessaro://reset-password link.")]
+    [InlineData("tessaro://reset-password?token=a&token=b", "The --link value is refused: it gives a query value twice.")]
+    public void A_link_is_taken_only_when_it_is_a_reset_link(string link, string? refusal)
+    {
+        if (refusal is null)
+        {
+            Assert.Equal(link, DesktopOptions.Parse(["--link", link]).Link);
+        }
+        else
+        {
+            Assert.Equal(refusal, Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--link", link])).Message);
+        }
+    }
 }

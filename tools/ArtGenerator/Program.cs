@@ -2,7 +2,7 @@ using Raylib_cs;
 using Tessaro.Engine.Hosting;
 using Tessaro.Tools.ArtGenerator;
 
-// Writes the built-in card faces, card backs, sounds and the downloadable chip packs into the game's assets folder. The same inputs always give
+// Writes the built-in card faces, card backs, chips, icons, sounds and the downloadable chip packs into the game's assets folder. The same inputs always give
 // the same files. Usage: ArtGenerator [ASSETS_FOLDER] (default src/Tessaro/assets, run from the repository root).
 if (args.Length > 1)
 {
@@ -37,6 +37,19 @@ var backs = new CardBackArt(regular);
 for (var index = 0; index < CardBackStyle.All.Count; index++)
 {
     Write(cards, CardBackArt.FileStem(index) + ".png", backs.Paint(index).EncodeToPng());
+}
+
+var chips = Directory.CreateDirectory(Path.Combine(assets, "Textures", "Chips")).FullName;
+var chipArt = new ChipArt(bold);
+for (var index = 0; index < ChipArt.Count; index++)
+{
+    Write(chips, ChipArt.FileStem(index) + ".png", chipArt.Paint(index).EncodeToPng());
+}
+
+var icons = Directory.CreateDirectory(Path.Combine(assets, "Textures", "Icons")).FullName;
+foreach (var (stem, paint) in IconArt.All)
+{
+    Write(icons, stem + ".png", paint().EncodeToPng());
 }
 
 var downloads = Directory.CreateDirectory(Path.Combine(assets, "Downloads")).FullName;

@@ -19,6 +19,10 @@ public static class WindowFit
         }
 
         var scale = Math.Min((double)areaWidth / width, (double)roomHeight / height);
-        return (Math.Max(1, (int)Math.Floor(width * scale)), Math.Max(1, (int)Math.Floor(height * scale)));
+        var fitWidth = Math.Max(1, (int)Math.Floor(width * scale));
+
+        // The height follows the whole-pixel width, so the shape stays the asked one and no letterbox line shows.
+        var fitHeight = Math.Min((int)Math.Floor(height * scale), (int)Math.Round(fitWidth * (double)height / width));
+        return (fitWidth, Math.Max(1, fitHeight));
     }
 }

@@ -21,6 +21,11 @@ internal static class GameSounds
 
     public static AudioData? Check() => Load("Check", 0.7f);
 
+    public static AudioData? CardDeal() => Load("CardDeal", 0.7f);
+
+    /// <summary>A set of one sound to pick from, or an empty set without the assets.</summary>
+    public static RandomizedAudioDataCollection Set(AudioData? sound) => new() { audioSources = sound is null ? [] : [sound] };
+
     private static AudioData? Load(string name, float volume) =>
         BuiltInResources.LoadSound("Sounds/" + name) is { } clip ? new AudioData { AudioClip = clip, Volume = volume } : null;
 }

@@ -1,6 +1,7 @@
 using Corvane.MenuManagement;
 using Corvane.MenuManagement.SplashScreen;
 using Corvane.Utilities;
+using Tessaro.Deeplink;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.MenuManagement;
@@ -11,9 +12,9 @@ using Tessaro.SceneBuilders.StartUp;
 namespace Tessaro.SceneBuilders;
 
 /// <summary>
-/// The first scene: the run-long objects, the splash screen that fits the screen and the two menu managers. All of
-/// them are kept across scene loads: the splash fades out over the scene it hands over to, and the managers serve
-/// every later scene.
+/// The first scene: the run-long objects, the splash screen that fits the screen and the two menu managers, the
+/// stack manager with the deep-link entry. All of them are kept across scene loads: the splash fades out over the
+/// scene it hands over to, and the managers serve every later scene.
 /// </summary>
 public static class StartScene
 {
@@ -43,6 +44,7 @@ public static class StartScene
         var stackManager = new SceneObject("Stack Menu Manager");
         stackManager.Add<KeepAcrossScenes>();
         stackManager.Add<TessaroStackMenuManager>().MenuTemplates = stacked;
+        stackManager.Add<DeepLinkInstance>();
         var partialManager = new SceneObject("Partial Menu Manager");
         partialManager.Add<KeepAcrossScenes>();
         partialManager.Add<TessaroPartialMenuManager>().MenuTemplates = StartMenuTemplates.Partial();

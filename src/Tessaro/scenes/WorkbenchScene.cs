@@ -1,4 +1,5 @@
 using Corvane.Utilities;
+using Tessaro.Engine.Hosting;
 using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.Workbench;
 
@@ -7,7 +8,14 @@ namespace Tessaro.SceneBuilders;
 /// <summary>The table screen's ground for building its parts on: the felt with every area marked out, in one scripted state.</summary>
 public static class WorkbenchScene
 {
-    public static void Build() => Build(WorkbenchStates.Empty);
+    /// <summary>The state the registered scene shows, for the whole run of the host.</summary>
+    public static string SelectedState
+    {
+        get => EngineHost.Current.PerHost<Selection>().State;
+        set => EngineHost.Current.PerHost<Selection>().State = value;
+    }
+
+    public static void Build() => Build(SelectedState);
 
     /// <summary>The workbench in the named state of <see cref="WorkbenchStates.All"/>.</summary>
     public static TableAreas Build(string state)
@@ -23,5 +31,10 @@ public static class WorkbenchScene
         var areas = TableLayout.Build(UiBuilder.Stretch(canvas, CanvasHelper.SafeAreaName), ScreenShape.Current);
         fill(areas);
         return areas;
+    }
+
+    private sealed class Selection
+    {
+        public string State { get; set; } = WorkbenchStates.Empty;
     }
 }

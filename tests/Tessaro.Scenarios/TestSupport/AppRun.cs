@@ -1,4 +1,5 @@
 using Corvane.MenuManagement;
+using Tessaro.Deeplink;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Logging;
 using Tessaro.Engine.Net;
@@ -7,6 +8,8 @@ using Tessaro.Engine.SceneManagement;
 using Tessaro.LocalBackend;
 using Tessaro.MenuManagement;
 using Tessaro.Platform;
+using Tessaro.Platform.DeepLinks;
+using Tessaro.Platform.Mail;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
 using Tessaro.SceneBuilders.Kit;
@@ -32,6 +35,7 @@ internal sealed class AppRun : IDisposable
     /// </summary>
     public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0)
     {
+        Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
         Engine = new EngineHost(new HostOptions
         {
             LogSinks = [Log],
@@ -52,7 +56,10 @@ internal sealed class AppRun : IDisposable
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
         });
         Requests = new RecordingBackendClient(Backend.Client);
-        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, PictureChooser = new FileChooserPrompt() });
+        Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
+        var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");
+        Backend.PasswordResetIssued += reset => mailbox.Deliver(reset.Email, reset.Token);
+        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, DeepLinks = Links, PictureChooser = new FileChooserPrompt() });
         Player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
@@ -68,6 +75,12 @@ internal sealed class AppRun : IDisposable
     public RecordingBackendClient Requests { get; }
 
     public RecordingShareSheet Share { get; } = new();
+
+    /// <summary>Links into the app, as the desktop's later starts hand them over.</summary>
+    public DesktopDeepLinkReceiver Links { get; }
+
+    /// <summary>The folder the recovery mails are written to.</summary>
+    public string Mailbox { get; }
 
     /// <summary>Presses and types through the pointer router and the input queue.</summary>
     public PlayerInput Player { get; }

@@ -4,7 +4,7 @@ using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.MenuManagement;
 
-/// <summary>Shows its progress pulse while a sign-in or sign-up request is out, whether or not its form is on screen.</summary>
+/// <summary>Shows its progress pulse while an account request is out, whether or not its form is on screen.</summary>
 public sealed class SignInProgress : Component
 {
     public ProgressPulse? Pulse { get; set; }

@@ -48,9 +48,6 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
     public const int ZantovaSponsoredEntry = 5;
     public const int OtherSponsoredEntry = 2;
 
-    /// <summary>The sponsor brand whose pictures have their own entries.</summary>
-    public const string ZantovaBrand = "ZANTOVA";
-
     public const string SponsoredViewKey = "NumberOf_SponsoredView";
     public const string SeeAdvertisingKey = "NumberOf_SeeAdvertising";
 
@@ -277,27 +274,21 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
 
     private void showSponsoredPicture()
     {
-        var shown = Prefs.GetInt(nameof(PreferenceKeys.NEED_TO_SHOW_ADS)) > 0;
+        var shown = SponsoredContent.IsOn;
         Show(SponsoredPicture, shown);
         if (!shown)
         {
             return;
         }
 
-        var entry = Prefs.GetString(nameof(PreferenceKeys.ADS_BRAND)) == ZantovaBrand ? ZantovaSponsoredEntry : OtherSponsoredEntry;
-        SponsoredPicture!.Sprite = TableController.Instance.ListAdsTextures[entry];
-        RecordAnalytic(SponsoredViewKey);
+        SponsoredPicture!.Sprite = SponsoredContent.Picture(ZantovaSponsoredEntry, OtherSponsoredEntry);
+        AnalyticsRecorder.Record(SponsoredViewKey);
         if (BackendRequestFactory.IsNewbie)
         {
-            RecordAnalytic(SeeAdvertisingKey);
+            AnalyticsRecorder.Record(SeeAdvertisingKey);
             BackendRequestFactory.IsNewbie = false;
         }
     }
-
-    private static void RecordAnalytic(string key) =>
-        PlatformServices.Current.Backend.Send(
-            BackendRequestFactory.CreateRecordAnalyticInstance(key, []),
-            reply => Log.Info(reply is { HasErrors: false } ? "Analytic Recorded - Key:" + key : "Failed Recording Analytic - Key:" + key));
 
     private IEnumerator<Wait?> loadTableCode()
     {

@@ -11,7 +11,8 @@ namespace Tessaro.SceneBuilders.Login;
 
 /// <summary>
 /// The stacked-menu templates of signing in, normal and tall, in the order the stack manager creates them: the entry
-/// screen first, so that the forms draw over it, and the login form after the sign-up form, whose link stacks it.
+/// screen first, so that the forms draw over it; the login form after the sign-up and reset forms, whose links stack
+/// it; the forgot-password form last, over the login form that stacks it.
 /// </summary>
 public static class LoginMenuTemplates
 {
@@ -25,8 +26,10 @@ public static class LoginMenuTemplates
         new("Login Menu IPhoneX", () => LoginMenuScreen(ScreenShape.TallShape)),
         new("New Account Menu", () => NewAccountScreen(ScreenShape.Normal)),
         new("New Account Menu IPhoneX", () => NewAccountScreen(ScreenShape.TallShape)),
+        .. RecoveryMenuTemplates.ResetPassword(),
         new("Login To Account Menu", () => LoginToAccountScreen(ScreenShape.Normal)),
         new("Login To Account Menu IPhoneX", () => LoginToAccountScreen(ScreenShape.TallShape)),
+        .. RecoveryMenuTemplates.ForgotPassword(),
     ];
 
     /// <summary>The felt hero with the game's name at the top, the ways in below it and the terms at the bottom; the tall shape gives the hero more room.</summary>

@@ -7,7 +7,7 @@ namespace Tessaro.SceneBuilders.Login;
 
 /// <summary>
 /// The frame of the sign-in forms: a header band with the back button, the title and a line under it, and below it
-/// one column of fields, the main button, its progress pulse and a link, centred in the height below the header.
+/// one column of fields, the main button, its progress pulse, notices and links, centred in the height below the header.
 /// The tall shape gives the header and the gaps between the rows more room, so the form fills the longer screen.
 /// </summary>
 internal sealed class SignInForm
@@ -49,7 +49,7 @@ internal sealed class SignInForm
 
     /// <summary>
     /// The form's main button after a gap, which Enter in the last field presses too, and under it the pulse that
-    /// shows while a sign-in or sign-up request is out.
+    /// shows while an account request is out.
     /// </summary>
     public Button MainButton(string name, string caption, Action clicked)
     {
@@ -65,4 +65,13 @@ internal sealed class SignInForm
     }
 
     public Button Link(string name, string caption) => Buttons.Link(_column, name, caption);
+
+    /// <summary>A good-news line in the positive colour, hidden at rest, in a slot of its own so showing it moves nothing.</summary>
+    public Text Notice(string name, string message)
+    {
+        var slot = UiBuilder.Rect(_column, name + " Slot", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(Metrics.ContentWidth, 120f));
+        var notice = Labels.Write(UiBuilder.Stretch(slot, name), message, new LabelOptions { Ink = Palette.Positive, Overflow = TextOverflow.Wrap });
+        notice.Owner.SetActive(false);
+        return notice;
+    }
 }

@@ -2,6 +2,7 @@ using Corvane.MenuManagement;
 using Tessaro.Engine.Templates;
 using Tessaro.SceneBuilders.Lobby;
 using Tessaro.SceneBuilders.Login;
+using Tessaro.SceneBuilders.TableMenus;
 
 namespace Tessaro.SceneBuilders.StartUp;
 
@@ -12,5 +13,5 @@ internal static class StartMenuTemplates
     public static IReadOnlyList<Template<Menu>?> Stacked() => [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All()];
 
     /// <summary>Overlays of the table screen.</summary>
-    public static IReadOnlyList<Template<Menu>?> Partial() => [];
+    public static IReadOnlyList<Template<Menu>?> Partial() => [.. TableMenuTemplates.All()];
 }

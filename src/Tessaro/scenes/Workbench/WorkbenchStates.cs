@@ -9,8 +9,20 @@ public static class WorkbenchStates
     /// <summary>The marked-out table and nothing on it; what the workbench shows unless told otherwise.</summary>
     public const string Empty = "empty";
 
-    public static IReadOnlyDictionary<string, Action<TableAreas>> All { get; } = new Dictionary<string, Action<TableAreas>>(StringComparer.OrdinalIgnoreCase)
+    public static IReadOnlyDictionary<string, Action<TableAreas>> All { get; } = Build();
+
+    private static Dictionary<string, Action<TableAreas>> Build()
     {
-        [Empty] = static _ => { },
-    };
+        var states = new Dictionary<string, Action<TableAreas>>(StringComparer.OrdinalIgnoreCase)
+        {
+            [Empty] = static _ => { },
+            [SeatsWorkbench.State] = SeatsWorkbench.Fill,
+        };
+        foreach (var (name, fill) in TableMenus.TableMenuStates.All)
+        {
+            states.Add(name, fill);
+        }
+
+        return states;
+    }
 }

@@ -53,6 +53,28 @@ public sealed class ProgressPulseTests
         Assert.Equal((false, true), (Pulse(form).IsShowing, Shown(form.IncorrectEmailPasswordCombinationText)));
     }
 
+    [Fact]
+    public void The_recovery_forms_pulse_while_their_request_is_out()
+    {
+        using var fixture = new SignInFixture();
+        fixture.Test.Backend.RespondTo<AuthenticationRequest>(ScriptedReply.Success().AfterFrames(ReplyDelay), ScriptedReply.Success().AfterFrames(ReplyDelay));
+        var forgot = Menu<ForgotPasswordMenu>();
+        forgot.Open(false, false);
+        forgot.EmailInput!.Text = "ada@example.com";
+        forgot.OnForgotPasswordInvoked();
+        Assert.True(Pulse(forgot).IsShowing);
+        fixture.Frames(ReplyDelay + 3);
+        Assert.Equal((false, true), (Pulse(forgot).IsShowing, Shown(forgot.MailSentText)));
+
+        var reset = Menu<ResetPasswordMenu>();
+        reset.Open();
+        reset.PasswordInput1!.Text = reset.PasswordInput2!.Text = "secret1";
+        reset.OnResetPasswordInvoked();
+        Assert.True(Pulse(reset).IsShowing);
+        fixture.Frames(ReplyDelay + 3);
+        Assert.False(Pulse(reset).IsShowing);
+    }
+
     [Theory]
     [InlineData(false, "ada@example.com{Tab}secret1{Enter}", 1)]
     [InlineData(true, "Ada{Tab}ada@example.com{Tab}secret1{Enter}", 1)]

@@ -34,10 +34,10 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
 
     public event LoginDelegate? LoginInvoked;
 
-    /// <summary>Raised with true when a sign-in or sign-up request goes out and with false when its reply is in.</summary>
+    /// <summary>Raised with true when an account request goes out and with false when the last reply is in.</summary>
     public event Action<bool>? RequestOutChanged;
 
-    /// <summary>Whether a sign-in or sign-up request waits for its reply.</summary>
+    /// <summary>Whether an account request (sign-in, sign-up, recovery, reset) waits for its reply.</summary>
     public bool RequestOut => _requestsOut > 0;
 
     public event LogoutDelegate? LogoutInvoked;
@@ -87,19 +87,27 @@ public sealed class UserAuthenticator : Singleton<UserAuthenticator>, IAuthentic
             reply => Answered(() => onAuthenticationError(reply, password)));
     });
 
-    public void StartRecovery(string email) => CatchAll.Run(() => Send(
-        email,
-        RecoveryMarker,
-        new BackendData().Set("action", "passwordRecoveryRequest").Set("email", email),
-        onStartRecoverySuccess,
-        onStartRecoveryError));
+    public void StartRecovery(string email) => CatchAll.Run(() =>
+    {
+        RequestSent();
+        Send(
+            email,
+            RecoveryMarker,
+            new BackendData().Set("action", "passwordRecoveryRequest").Set("email", email),
+            reply => Answered(() => onStartRecoverySuccess(reply)),
+            reply => Answered(() => onStartRecoveryError(reply)));
+    });
 
-    public void ResetPassword(string token, string password) => CatchAll.Run(() => Send(
-        RecoveryMarker,
-        password,
-        new BackendData().Set("action", "resetPassword").Set("token", token).Set("password", password),
-        onResetPasswordSuccess,
-        reply => onResetPasswordError(reply, password, token)));
+    public void ResetPassword(string token, string password) => CatchAll.Run(() =>
+    {
+        RequestSent();
+        Send(
+            RecoveryMarker,
+            password,
+            new BackendData().Set("action", "resetPassword").Set("token", token).Set("password", password),
+            reply => Answered(() => onResetPasswordSuccess(reply)),
+            reply => Answered(() => onResetPasswordError(reply, password, token)));
+    });
 
     /// <summary>Nothing: an e-mail sign-in ends with the Facebook authenticator's sign-out, which every sign-out calls.</summary>
     public void SignOut()

@@ -157,15 +157,16 @@ public sealed class UserAuthenticatorTests
     }
 
     [Theory]
+    [InlineData(null, true, false)]
     [InlineData("{\"action\":\"complete\"}", true, false)]
     [InlineData("{\"error\":\"email not found\"}", false, true)]
     [InlineData("{\"error\":\"Player Not Found\"}", false, true)]
     [InlineData("{\"error\":\"TIMEOUT\"}", false, false)]
-    public void A_recovery_answer_shows_mail_sent_or_not_found(string errorJson, bool sent, bool notFound)
+    public void A_recovery_answer_shows_mail_sent_or_not_found(string? errorJson, bool sent, bool notFound)
     {
         using var fixture = new SignInFixture();
-        var forgot = ForgotPasswordForm.Create();
-        fixture.Test.Backend.RespondTo<AuthenticationRequest>(ScriptedReply.Error(errorJson));
+        var forgot = Menu<ForgotPasswordMenu>();
+        fixture.Test.Backend.RespondTo<AuthenticationRequest>(errorJson is null ? ScriptedReply.Success() : ScriptedReply.Error(errorJson));
 
         UserAuthenticator.Instance.StartRecovery("ada@example.com");
         fixture.Frames();
@@ -181,8 +182,7 @@ public sealed class UserAuthenticatorTests
     public void A_finished_reset_closes_the_reset_form_and_opens_the_login_form_while_a_success_changes_nothing()
     {
         using var fixture = new SignInFixture();
-        ForgotPasswordForm.Create();
-        var reset = ForgotPasswordForm.CreateReset();
+        var reset = Menu<ResetPasswordMenu>();
         Manager.OpenMenu(reset, hideCurrentOpenMenus: false, useTransition: false);
         fixture.Test.Backend.RespondTo<AuthenticationRequest>(ScriptedReply.Success(), ScriptedReply.Error("{\"action\":\"COMPLETE\"}"));
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Tessaro.Bench;
 
-namespace Tessaro.Engine.Bench;
+namespace Tessaro.Bench;
 
 /// <summary>
 /// Runs a frame until it settles, then measures rounds of frames and prints the mean time per frame of the best
