@@ -13,12 +13,14 @@ namespace Tessaro.Scenarios;
 
 /// <summary>
 /// A player's progress in the lobby and the own picture, against the local backend. The table screens are not built
-/// yet: "after a table" is the lobby load and <see cref="LobbyMainMenu.OnBackFromTable"/> that the table's exit runs.
+/// yet: "after a table" is the lobby load and <see cref="LobbyMainMenu.OnBackFromTable"/> that the table's exit runs,
+/// and "the next table's chips" is the chip picture the table's chip views read.
 /// </summary>
 public sealed class ProgressionScenarioTests : IDisposable
 {
     private const string Email = "nora@example.com";
     private const string Password = "full-house-9";
+    private const int ChipPackWidth = 96;
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tessaro-scenarios", Guid.NewGuid().ToString("N"));
 
@@ -82,6 +84,9 @@ public sealed class ProgressionScenarioTests : IDisposable
             Assert.Equal(1, Prefs.GetInt(nameof(PreferenceKeys.CHIPSTYLE_ID)));
             run.RunUntil(() => run.Requests.Sent("SetPlayerChipStyle") is [.., var chosen] && chosen.GetNumber("ChipStyle") == 1, "the chip style sent");
             Assert.True(File.Exists(Path.Combine(StylePackDownloader.UnpackedFolder(LobbyMainMenu.ChipsPack), "1.png")));
+
+            // The table's chips take the chosen style's picture from the table pack, not the picker's larger preview.
+            Assert.Equal(ChipPackWidth, ChipPictures.ForChosenStyle()!.Texture.Width);
 
             // A picture file through the camera's stand-in.
             var photo = Path.Combine(_dataFolder, "photo.png");

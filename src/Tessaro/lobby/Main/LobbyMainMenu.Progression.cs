@@ -99,22 +99,7 @@ public sealed partial class LobbyMainMenu
     public List<SceneObject> ListToggleChips => field ??= [];
 
     /// <summary>A picture from a PNG or JPEG file; none for a missing file or one that does not decode.</summary>
-    public static Texture? LoadPNG(string filePath)
-    {
-        if (!File.Exists(filePath))
-        {
-            return null;
-        }
-
-        var texture = new Texture(1, 1, Path.GetFileName(filePath));
-        if (texture.LoadImage(File.ReadAllBytes(filePath)))
-        {
-            return texture;
-        }
-
-        EngineObject.Destroy(texture);
-        return null;
-    }
+    public static Texture? LoadPNG(string filePath) => CardService.LoadPNG(filePath);
 
     /// <summary>Shows the level-up notice when the level rose, with the card back that unlocks at exactly the new level.</summary>
     public void LevelUp(long workLevel, long userLevel)
