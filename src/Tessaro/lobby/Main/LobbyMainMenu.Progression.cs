@@ -175,7 +175,17 @@ public sealed partial class LobbyMainMenu
     {
         try
         {
-            StylePackDownloader.Lookup(shortCode, url => StartRoutine(DownloadAssetFile(url, shortCode)), RaiseAssetDownloadCompleted);
+            // A screen hidden meanwhile runs no routine: that is a failed download too, so the chain ends with its report.
+            StylePackDownloader.Lookup(
+                shortCode,
+                url =>
+                {
+                    if (StartRoutine(DownloadAssetFile(url, shortCode)) is null)
+                    {
+                        RaiseAssetDownloadCompleted(shortCode, false);
+                    }
+                },
+                RaiseAssetDownloadCompleted);
         }
         catch (Exception failure)
         {

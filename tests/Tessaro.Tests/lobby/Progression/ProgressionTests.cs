@@ -179,6 +179,21 @@ public sealed class ProgressionTests : IDisposable
         Assert.Empty(Menu.ListToggleChips);
     }
 
+    [Fact]
+    public void A_pack_whose_address_comes_while_the_screen_is_hidden_is_reported_failed()
+    {
+        _lobby.ServeChipPacks();
+        var reports = new List<(string, bool)>();
+        Menu.AssetDownloadCompleted += (code, ok) => reports.Add((code, ok));
+
+        Menu.OnResetChipStyles();
+        Menu.Owner.SetActive(false);
+        _lobby.Frames(10 * FramesPerSecond);
+
+        Assert.Equal([(LobbyMainMenu.ChipsPack, false)], reports);
+        Assert.Empty(Read(PreferenceKeys.CHIPSTYLE_DOWNLOADED));
+    }
+
     [Theory]
     [InlineData("true", 0)]
     [InlineData("TRUE", 0)]
