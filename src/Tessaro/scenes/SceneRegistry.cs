@@ -15,6 +15,7 @@ public static class SceneRegistry
         (SceneNames.Dialog, GalleryScene.BuildWithDialog),
         (SceneNames.Workbench, WorkbenchScene.Build),
         .. LobbyScreenStates.Scenes,
+        .. ProgressionScreenStates.Scenes,
     ];
 
     /// <summary>The registered names, in the order above.</summary>

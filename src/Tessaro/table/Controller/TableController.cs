@@ -22,6 +22,12 @@ public sealed partial class TableController : SceneSingleton<TableController>
     /// <summary>The sponsor pictures the table and the waiting room show (scene data).</summary>
     public IReadOnlyList<Sprite> ListAdsTextures { get; set; } = [];
 
+    /// <summary>The table-style overlay (scene data).</summary>
+    public MODEOverlayController? TableStylesController { get; set; }
+
+    /// <summary>The card-style overlay (scene data).</summary>
+    public CardStylesOverlayController? CardStylesController { get; set; }
+
     /// <summary>Enters a table with these settings: the waiting room is left and the table scene loads.</summary>
     public void InitTable(TableSettings tableSettings, string dealerPlayerId, bool tableRejoined) => CatchAll.Run(() =>
     {
