@@ -36,6 +36,9 @@ public static class SceneNames
     /// <summary>The waiting room as a joiner sees it.</summary>
     public const string WaitingRoomJoinerState = "WaitingRoomJoiner";
 
+    /// <summary>The owner's table settings editor over the waiting room, some settings changed.</summary>
+    public const string TableSettingsState = "TableSettings";
+
     /// <summary>The join keypad, empty with its cursor blinking.</summary>
     public const string JoinKeypadState = "JoinKeypad";
 

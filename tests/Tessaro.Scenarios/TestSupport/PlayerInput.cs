@@ -31,6 +31,29 @@ internal sealed class PlayerInput(EngineHost engine)
         engine.Step();
     }
 
+    /// <summary>
+    /// Holds the one active object of this name down at its centre, frame by frame, until <paramref name="done"/>
+    /// holds, then lets go; fails the test when that takes longer than <paramref name="maxFrames"/>.
+    /// </summary>
+    public void Hold(string name, Func<bool> done, int maxFrames = SettleFrames)
+    {
+        var centre = WaitUntilPressable(name, known: null);
+        engine.Input.PointerDown(centre);
+        var frames = 0;
+        while (!done())
+        {
+            if (++frames > maxFrames)
+            {
+                Assert.Fail($"Held '{name}' for {maxFrames} frames without the result.");
+            }
+
+            engine.Step();
+        }
+
+        engine.Input.PointerUp(centre);
+        engine.Step();
+    }
+
     /// <summary>Presses the control showing <paramref name="shownText"/> (a seat by its name): the nearest pressable object holding that text.</summary>
     public void PressShowing(string shownText)
     {

@@ -10,7 +10,7 @@ namespace Tessaro.SceneBuilders.Lobby;
 
 /// <summary>
 /// The lobby's screens in scripted states, each a scene of its own, so they can be looked at and screenshotted
-/// without signing in: the main screen, the waiting room of an owner with seven seats and of a joiner, and the
+/// without signing in: the main screen, the waiting room of an owner with seven seats, with the settings editor open, and of a joiner, and the
 /// join keypad empty, half typed and after a wrong code.
 /// </summary>
 public static class LobbyScreenStates
@@ -30,6 +30,7 @@ public static class LobbyScreenStates
         (SceneNames.LobbyMainState, () => Build(MainScreen)),
         (SceneNames.WaitingRoomOwnerState, () => Build(OwnerWithSeats)),
         (SceneNames.WaitingRoomJoinerState, () => Build(Joiner)),
+        (SceneNames.TableSettingsState, () => Build(SettingsEditor)),
         (SceneNames.JoinKeypadState, () => Build(static () => Keypad(string.Empty))),
         (SceneNames.JoinKeypadTypingState, () => Build(static () => Keypad("48"))),
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
@@ -84,6 +85,18 @@ public static class LobbyScreenStates
         }
 
         room.StartPopUpShareTheGameCodeRoutine();
+    }
+
+    private static void SettingsEditor()
+    {
+        OwnerWithSeats();
+        var settings = LobbyController.Instance.TableSettings;
+        settings.StartingAmountOfChips = 1000;
+        settings.SmallBlind = 10;
+        settings.BigBlind = 20;
+        settings.ReactionTime = 15;
+        settings.AllowRebuys = false;
+        ViewSelector.Instance.SelectMenu<LobbyPlayerMenu>()!.OnTableSettingsButtonPressed();
     }
 
     private static void Joiner()
