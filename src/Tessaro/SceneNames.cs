@@ -39,6 +39,9 @@ public static class SceneNames
     /// <summary>The owner's table settings editor over the waiting room, some settings changed.</summary>
     public const string TableSettingsState = "TableSettings";
 
+    /// <summary>The leaderboard page with the friends' board, after the slide from the main page.</summary>
+    public const string LeaderboardState = "Leaderboard";
+
     /// <summary>The join keypad, empty with its cursor blinking.</summary>
     public const string JoinKeypadState = "JoinKeypad";
 

@@ -54,6 +54,23 @@ internal sealed class PlayerInput(EngineHost engine)
         engine.Step();
     }
 
+    /// <summary>Presses the one active object of this name at its centre and drags sideways by <paramref name="dx"/> over a few frames, then lets go.</summary>
+    public void Swipe(string name, float dx)
+    {
+        const int Steps = 8;
+        var from = WaitUntilPressable(name, known: null);
+        engine.Input.PointerDown(from);
+        engine.Step();
+        for (var step = 1; step <= Steps; step++)
+        {
+            engine.Input.PointerMove(from + new Vector2(dx * step / Steps, 0f));
+            engine.Step();
+        }
+
+        engine.Input.PointerUp(from + new Vector2(dx, 0f));
+        engine.Step();
+    }
+
     /// <summary>Presses the control showing <paramref name="shownText"/> (a seat by its name): the nearest pressable object holding that text.</summary>
     public void PressShowing(string shownText)
     {

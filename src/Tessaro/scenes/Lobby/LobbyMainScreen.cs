@@ -10,7 +10,8 @@ namespace Tessaro.SceneBuilders.Lobby;
 /// <summary>
 /// The lobby's main screen: the greeting band at the top (the round picture with its gold ring, a welcome line and
 /// the player's name, the picture's change button on its shoulder), the player's level, experience and styles below
-/// it, and the actions at the bottom: create a table, join one by code, invite friends.
+/// it, and the actions at the bottom: create a table, join one by code, invite friends. A sideways swipe slides the
+/// leaderboard page in from the right.
 /// </summary>
 internal static class LobbyMainScreen
 {
@@ -25,7 +26,10 @@ internal static class LobbyMainScreen
 
     public static SceneObject Build(ScreenShape shape)
     {
-        var (menu, screen, root) = Menus.Open<LobbyMainMenu>(Name, shape);
+        var (menu, screen, panel) = Menus.Open<LobbyMainMenu>(Name, shape);
+        var root = UiBuilder.Stretch(panel, "Main Page");
+        menu.ObjMain = root;
+        menu.HSlideController = panel.Add<LobbyHSlideController>();
         screen.Add<AlphaGroup>();
         menu.StoreLink = StoreLink;
         menu.AudioDataCreateGameClicked = GameSounds.Click();
@@ -48,7 +52,7 @@ internal static class LobbyMainScreen
         TakePictureButton.Add(avatar.Node, menu);
         var actionsBottom = shape.Grow(60f, 0.1f);
         ProgressionPanel.Add(root, shape, menu, shape.Grow(80f, 0.1f) + GreetingHeight, shape.Height - actionsBottom - ActionsHeight);
-        menu.MenuLeaderBoard = screen.Add<LeaderBoardMenu>();
+        menu.MenuLeaderBoard = LeaderboardPage.Build(panel, shape, menu);
 
         var actions = Bands.Bottom(root, "Actions", ActionsHeight, fromBottom: actionsBottom);
         Strips.Column(actions, 28f).ChildAlignment = Alignment.MiddleCenter;

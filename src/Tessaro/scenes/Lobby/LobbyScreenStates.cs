@@ -31,6 +31,7 @@ public static class LobbyScreenStates
         (SceneNames.WaitingRoomOwnerState, () => Build(OwnerWithSeats)),
         (SceneNames.WaitingRoomJoinerState, () => Build(Joiner)),
         (SceneNames.TableSettingsState, () => Build(SettingsEditor)),
+        (SceneNames.LeaderboardState, () => Build(Leaderboard)),
         (SceneNames.JoinKeypadState, () => Build(static () => Keypad(string.Empty))),
         (SceneNames.JoinKeypadTypingState, () => Build(static () => Keypad("48"))),
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
@@ -98,6 +99,27 @@ public static class LobbyScreenStates
         settings.AllowRebuys = false;
         ViewSelector.Instance.SelectMenu<LobbyPlayerMenu>()!.OnTableSettingsButtonPressed();
     }
+
+    /// <summary>The friends' board arrives, then, once the pages have their rest places, a swipe to the left.</summary>
+    private static void Leaderboard()
+    {
+        MainScreen();
+        var main = ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
+        main.MenuLeaderBoard!.OnInitializeFriendsLeaderBoard(
+        [
+            Score("showcase-4", "Nora Quinn", 48200, 1), Score(ClientId, "Mia Stone", 31050, 2), Score("showcase-2", "Ava Brooks", 12345, 3),
+            null, Score("showcase-3", "Milo Grant", 6400, 4), Score("showcase-5", "Leo Hart", 2100, 5), Score("showcase-7", "Theodora Marshwood", 350, 6),
+        ]);
+        new Engine.Objects.SceneObject("Swipe").Add<ScriptedState>().Script = () =>
+        {
+            main.OnHSliderStartDragging();
+            main.OnHSliderDragging(-Engine.Display.Screen.Width);
+            main.OnHSliderFinishedDragging();
+        };
+    }
+
+    private static ScoreModel Score(string id, string name, int experience, int rank) =>
+        new() { UserID = id, UserName = name, Score = experience, Rank = rank, ProfileUploadID = string.Empty };
 
     private static void Joiner()
     {

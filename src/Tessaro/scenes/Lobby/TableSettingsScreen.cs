@@ -28,7 +28,7 @@ internal static class TableSettingsScreen
     {
         var (menu, screen, root) = Menus.Open<TableSettingsMenu>(Name, shape);
         menu.side = Sides.Bottom;
-        root.Get<Image>()!.Color = Color.Black.WithAlpha(0.55f);
+        root.Get<Image>()!.Color = Palette.Backdrop;
         menu.AudioDataIncrease = GameSounds.Chip();
         menu.AudioDataMinus = GameSounds.Click();
         menu.AudioDataResetSettings = GameSounds.Check();
