@@ -39,6 +39,9 @@ public static class SceneNames
     /// <summary>The owner's table settings editor over the waiting room, some settings changed.</summary>
     public const string TableSettingsState = "TableSettings";
 
+    /// <summary>The lobby's main screen with its drawer pulled all the way down over the take-picture button.</summary>
+    public const string LobbyDrawerState = "LobbyDrawer";
+
     /// <summary>The leaderboard page with the friends' board, after the slide from the main page.</summary>
     public const string LeaderboardState = "Leaderboard";
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessaro.Controller;
 using Tessaro.MenuManagement;
 using Tessaro.Scenarios.TestSupport;
@@ -39,12 +40,15 @@ public sealed class LeaderboardScenarioTests : IDisposable
         run.RunUntil(() => Board.Rows.Count == 3, "the friends' board");
         run.Player.Press("Level Up Button");
 
-        run.Player.Swipe("Create Button", -700f);
+        run.Player.Swipe("Create Button", new Vector2(-700f, 0f));
         run.Engine.RunFrames(30);
         Assert.Empty(run.Requests.Creations);
         Assert.True(Board.PlayerGolden!.Transform.LocalScale.X == 0f, "a swipe from the create button slides nothing");
 
-        run.Player.Swipe("Greeting", -700f);
+        // The greeting is the drawer's handle; a press there that turns left lets the drawer be and slides the pages.
+        var main = AppRun.Shown<LobbyMainMenu>()!;
+        run.Player.Swipe("Greeting", new Vector2(-700f, 0f));
+        Assert.Equal(main.DrawerDefaultPositionY, main.DrawerBody!.Transform.Position.Y);
         run.RunUntil(() => Board.PlayerBronze!.Transform.LocalScale.X == 1f, "the podium grown in on the leaderboard page");
         Assert.Equal([("1.", "Ava"), ("2.", "Mia"), ("3.", "Milo")], ShownRows);
         Assert.Equal(["lvl 3", "lvl 2", "lvl 2"], Board.Rows.Select(static row => row.LevelText!.Value));
@@ -56,7 +60,6 @@ public sealed class LeaderboardScenarioTests : IDisposable
         Assert.Equal(me, Board.Rows[0].ScoreModel!.UserID);
 
         run.Player.Press("Back Button");
-        var main = AppRun.Shown<LobbyMainMenu>()!;
         run.RunUntil(() => main.ObjMain!.Transform.Position == main.SlidingDefaultPosition, "the main page again");
         Assert.Equal(0f, Board.PlayerGolden.Transform.LocalScale.X);
         Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);

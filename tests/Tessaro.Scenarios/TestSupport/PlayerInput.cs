@@ -54,8 +54,8 @@ internal sealed class PlayerInput(EngineHost engine)
         engine.Step();
     }
 
-    /// <summary>Presses the one active object of this name at its centre and drags sideways by <paramref name="dx"/> over a few frames, then lets go.</summary>
-    public void Swipe(string name, float dx)
+    /// <summary>Presses the one active object of this name at its centre and drags it by <paramref name="by"/> over a few frames, then lets go.</summary>
+    public void Swipe(string name, Vector2 by)
     {
         const int Steps = 8;
         var from = WaitUntilPressable(name, known: null);
@@ -63,11 +63,11 @@ internal sealed class PlayerInput(EngineHost engine)
         engine.Step();
         for (var step = 1; step <= Steps; step++)
         {
-            engine.Input.PointerMove(from + new Vector2(dx * step / Steps, 0f));
+            engine.Input.PointerMove(from + (by * step / Steps));
             engine.Step();
         }
 
-        engine.Input.PointerUp(from + new Vector2(dx, 0f));
+        engine.Input.PointerUp(from + by);
         engine.Step();
     }
 

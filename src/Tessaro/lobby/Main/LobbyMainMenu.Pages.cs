@@ -64,14 +64,23 @@ public sealed partial class LobbyMainMenu
         StartPageSlide(W);
     }
 
+    /// <summary>The drawer's snap, then the pages' slide; plain arithmetic on positions, nothing allocated.</summary>
     protected override void OnFrame()
     {
-        if (!_scrollingHBack)
+        var dt = Time.DeltaTime;
+        if (_scrollingBack)
         {
-            return;
+            StepDrawerSnap(dt);
         }
 
-        var dt = Time.DeltaTime;
+        if (_scrollingHBack)
+        {
+            StepPageSlide(dt);
+        }
+    }
+
+    private void StepPageSlide(float dt)
+    {
         PlacePages(MainX + (_diffScrollHBack / (TimeScrollBack / dt)));
         _remainedHScrollingDuration -= dt;
         if (_remainedHScrollingDuration < 0f)

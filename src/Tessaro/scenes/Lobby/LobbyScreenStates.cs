@@ -32,6 +32,7 @@ public static class LobbyScreenStates
         (SceneNames.WaitingRoomJoinerState, () => Build(Joiner)),
         (SceneNames.TableSettingsState, () => Build(SettingsEditor)),
         (SceneNames.LeaderboardState, () => Build(Leaderboard)),
+        (SceneNames.LobbyDrawerState, () => Build(PulledDrawer)),
         (SceneNames.JoinKeypadState, () => Build(static () => Keypad(string.Empty))),
         (SceneNames.JoinKeypadTypingState, () => Build(static () => Keypad("48"))),
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
@@ -115,6 +116,19 @@ public static class LobbyScreenStates
             main.OnHSliderStartDragging();
             main.OnHSliderDragging(-Engine.Display.Screen.Width);
             main.OnHSliderFinishedDragging();
+        };
+    }
+
+    /// <summary>Once the drawer has its rest place, a pull all the way down.</summary>
+    private static void PulledDrawer()
+    {
+        MainScreen();
+        var main = ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
+        new Engine.Objects.SceneObject("Pull").Add<ScriptedState>().Script = () =>
+        {
+            main.OnDrawerStartDragging();
+            main.OnDrawerDragging(-Engine.Display.Screen.Height);
+            main.OnDrawerFinishedDragging();
         };
     }
 
