@@ -32,7 +32,7 @@ public sealed partial class TableController
     private TablePlayerViewModel? _clientPlayer;
 
     /// <summary>
-    /// The client's own seat view: the one kept while it lives, else the strip's seat of the waiting-room client,
+    /// The client's own seat view: the one kept while it lives, else the strip's seat of the client,
     /// else any active seat of the signed-in player (with fewer than three players it is out of the strip), else a
     /// new seat under the controller.
     /// </summary>
@@ -45,8 +45,9 @@ public sealed partial class TableController
                 return _clientPlayer!;
             }
 
-            var lobbyId = LobbyController.Instance.ClientPlayer?.PlayerData.PlayerID;
-            _clientPlayer = View<TablePlayerPoolPartialMenu>()?.Players.Values.FirstOrDefault(seat => seat.PlayerData.PlayerID == lobbyId);
+            // The waiting room's seats went with the lobby scene; the table keeps the client's id from them.
+            var clientId = Table.ClientPlayer.PlayerID;
+            _clientPlayer = View<TablePlayerPoolPartialMenu>()?.Players.Values.FirstOrDefault(seat => seat.PlayerData.PlayerID == clientId);
             if (_clientPlayer is null)
             {
                 var loginId = LoginController.Instance.LoginPlayer.PlayerData.PlayerID;
@@ -137,7 +138,7 @@ public sealed partial class TableController
         {
             FillSeat(seat, player, startingAmountOfChips, dealerPlayerId, currentPlayerId);
             Table.Players[id] = player;
-            if (id == LobbyController.Instance.ClientPlayer?.PlayerData.PlayerID && sortedPlayerData.Count < 3)
+            if (id == Table.ClientPlayer.PlayerID && sortedPlayerData.Count < 3)
             {
                 seatObject.Transform.SetParent(null);
             }
