@@ -4,5 +4,6 @@ var framesPerRound = args.Length > 0 ? int.Parse(args[0], System.Globalization.C
 var objects = FrameBenchmark.Run(framesPerRound);
 var widgets = WidgetFrameBenchmark.Run(framesPerRound);
 var waitingRoom = WaitingRoomFrameBenchmark.Run(framesPerRound);
+var pictures = PictureBenchmark.Run();
 var actionBar = ActionBarFrameBenchmark.Run(framesPerRound);
-return objects && widgets && waitingRoom && actionBar ? 0 : 1;
+return objects && widgets && waitingRoom && pictures && actionBar ? 0 : 1;

@@ -138,6 +138,14 @@ public sealed class LocalBackendHost : IDisposable
         return peer;
     }
 
+    /// <summary>Adds experience to an account, as a finished table would (a test hook); its level follows.</summary>
+    public void GiveExperience(string userId, long experience)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(userId);
+        ArgumentOutOfRangeException.ThrowIfNegative(experience);
+        _accounts.AddExperience([KeyValuePair.Create(userId, experience)]);
+    }
+
     /// <summary>How many analytics records arrived under <paramref name="key"/>.</summary>
     public int AnalyticsCount(string key) => _analytics.Count(key);
 

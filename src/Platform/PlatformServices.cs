@@ -5,6 +5,9 @@ using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
 using Tessaro.Platform.Notifications;
+using Tessaro.Platform.Permissions;
+using Tessaro.Platform.Pictures;
+using Tessaro.Platform.Review;
 using Tessaro.Platform.Share;
 
 namespace Tessaro.Platform;
@@ -32,6 +35,12 @@ public sealed record PlatformServices
     public IFacebookLogin Facebook { get; init; } = new ScriptedFacebookLogin();
 
     public IShareSheet ShareSheet { get; init; } = new RecordingShareSheet();
+
+    public IPictureChooser PictureChooser { get; init; } = new ScriptedPictureChooser();
+
+    public IPermissions Permissions { get; init; } = new ConfigurablePermissions();
+
+    public IStoreReview StoreReview { get; init; } = new LoggingStoreReview();
 
     public INotifications Notifications { get; init; } = new RecordingNotifications();
 

@@ -16,6 +16,7 @@ using Tessaro.Platform.Haptics;
 using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
+using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.Workbench;
 
 DesktopOptions options;
@@ -107,6 +108,7 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
     HousePlayers = options.HousePlayers,
     FacebookTokenKey = options.FacebookTokenKey,
     RecoveryMarker = UserAuthenticator.DefaultRecoveryMarker,
+    DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
 });
 var facebookIdentity = options.FacebookTokenKey is { } facebookKey
     ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
@@ -121,6 +123,7 @@ PlatformServices.Install(new PlatformServices
     Notifications = new DesktopNotifications(),
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
     DeepLinks = links.Receiver,
+    PictureChooser = new FileChooserPrompt(),
 });
 SceneRegistry.RegisterAll(host.Scenes);
 if (options.WorkbenchState is { } workbenchState)

@@ -44,4 +44,22 @@ public static class SceneNames
 
     /// <summary>The join keypad after a wrong code.</summary>
     public const string JoinKeypadErrorState = "JoinKeypadError";
+
+    /// <summary>The lobby's main screen at level 7 with both pickers, some styles locked.</summary>
+    public const string LobbyProgressState = "LobbyProgress";
+
+    /// <summary>The main screen while it shows an experience gain after a table.</summary>
+    public const string LobbyGainState = "LobbyGain";
+
+    /// <summary>The level-up notice with the card back that unlocked.</summary>
+    public const string LevelUpState = "LevelUp";
+
+    /// <summary>The notice of a locked chip with the level it needs.</summary>
+    public const string LockedChipState = "LockedChip";
+
+    /// <summary>The picture file prompt that stands in for the camera.</summary>
+    public const string PictureFilePromptState = "PictureFilePrompt";
+
+    /// <summary>The rate prompt after a table.</summary>
+    public const string RatePromptState = "RatePrompt";
 }

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Tessaro.Engine.Hosting;
 using Tessaro.Tools.ArtGenerator;
 
-// Writes the built-in card faces, card backs, chips, icons and sounds into the game's assets folder. The same inputs always give
+// Writes the built-in card faces, card backs, chips, icons, sounds and the downloadable chip packs into the game's assets folder. The same inputs always give
 // the same files. Usage: ArtGenerator [ASSETS_FOLDER] (default src/Tessaro/assets, run from the repository root).
 if (args.Length > 1)
 {
@@ -50,6 +50,12 @@ var icons = Directory.CreateDirectory(Path.Combine(assets, "Textures", "Icons"))
 foreach (var (stem, paint) in IconArt.All)
 {
     Write(icons, stem + ".png", paint().EncodeToPng());
+}
+
+var downloads = Directory.CreateDirectory(Path.Combine(assets, "Downloads")).FullName;
+foreach (var pack in new ChipPackArt(bold).WritePacks(downloads))
+{
+    Console.WriteLine($"{pack} ({new FileInfo(pack).Length / 1024.0:0.0} KB)");
 }
 
 var sounds = Directory.CreateDirectory(Path.Combine(assets, "Sounds")).FullName;

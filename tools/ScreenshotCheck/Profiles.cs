@@ -4,6 +4,7 @@ namespace Tessaro.Tools.ScreenshotCheck;
 internal static class Profiles
 {
     private const int Felt = 0x0F5B3A;
+    private const int Panel = 0x16263D;
     private const int FeltLight = 0x1C7A4E;
     private const int Navy = 0x0E1A2B;
     private const int Text = 0xF4F1E8;
@@ -19,9 +20,15 @@ internal static class Profiles
         ["LobbyMain"] =
         [
             new("navy down the left margin", 0f, 0.3f, 0.03f, 1f, Navy, 8, 0.9f),
-            new("the felt table under the greeting", 0.1f, 0.45f, 0.25f, 0.6f, Felt, 14, 0.8f),
+            new("the progress panel under the greeting", 0.055f, 0.35f, 0.075f, 0.65f, Panel, 6, 0.8f),
             new("the gold create button", 0.12f, 0.795f, 0.88f, 0.84f, Accent, 16, 0.8f),
             new("the greeting's name", 0.35f, 0.12f, 0.75f, 0.18f, Text, 24, 0.05f),
+        ],
+        ["LobbyProgress"] =
+        [
+            new("navy down the left margin", 0f, 0.3f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the experience bar's gold half", 0.12f, 0.38f, 0.4f, 0.388f, Accent, 16, 0.8f),
+            new("the progress panel", 0.055f, 0.35f, 0.075f, 0.65f, Panel, 6, 0.8f),
         ],
         ["WaitingRoom"] =
         [

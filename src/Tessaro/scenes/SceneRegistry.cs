@@ -17,6 +17,7 @@ public static class SceneRegistry
         (SceneNames.Dialog, GalleryScene.BuildWithDialog),
         (SceneNames.Workbench, WorkbenchScene.Build),
         .. LobbyScreenStates.Scenes,
+        .. ProgressionScreenStates.Scenes,
     ];
 
     /// <summary>The registered names, in the order above.</summary>

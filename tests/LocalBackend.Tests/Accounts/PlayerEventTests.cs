@@ -18,6 +18,20 @@ public sealed class PlayerEventTests : IDisposable
         Assert.False(info.GetBoolean("SHOWADS"));
     }
 
+    [Fact]
+    public void Given_experience_shows_once_as_the_gain_from_the_last_reported_figures_then_as_the_new_start()
+    {
+        var userId = _host.Client.SessionUserId!;
+        _host.SendEvent("GetPlayerInfo");
+
+        _host.Backend.GiveExperience(userId, 3500);
+        var first = _host.SendEvent("GetPlayerInfo").ScriptData!.GetObject("playerInfo")!;
+        var second = _host.SendEvent("GetPlayerInfo").ScriptData!.GetObject("playerInfo")!;
+
+        Assert.Equal((0L, 1L, 3500L, 3L), (first.GetLong("USERXP"), first.GetLong("USERLEVEL"), first.GetLong("WORKXP"), first.GetLong("WORKLVL")));
+        Assert.Equal((3500L, 3L, 3500L, 3L), (second.GetLong("USERXP"), second.GetLong("USERLEVEL"), second.GetLong("WORKXP"), second.GetLong("WORKLVL")));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

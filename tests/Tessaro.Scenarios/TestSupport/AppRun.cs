@@ -12,6 +12,7 @@ using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Mail;
 using Tessaro.Platform.Share;
 using Tessaro.SceneBuilders;
+using Tessaro.SceneBuilders.Kit;
 
 namespace Tessaro.Scenarios.TestSupport;
 
@@ -46,12 +47,19 @@ internal sealed class AppRun : IDisposable
                 Http = _http,
             },
         });
-        Backend = LocalBackendHost.Create(new LocalBackendOptions { DataFolder = dataFolder, PasswordIterations = 1000, PacingScale = pacingScale, HousePlayers = housePlayers });
+        Backend = LocalBackendHost.Create(new LocalBackendOptions
+        {
+            DataFolder = dataFolder,
+            PasswordIterations = 1000,
+            PacingScale = pacingScale,
+            HousePlayers = housePlayers,
+            DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
+        });
         Requests = new RecordingBackendClient(Backend.Client);
         Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
         var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");
         Backend.PasswordResetIssued += reset => mailbox.Deliver(reset.Email, reset.Token);
-        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, DeepLinks = Links });
+        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, DeepLinks = Links, PictureChooser = new FileChooserPrompt() });
         Player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
@@ -113,6 +121,23 @@ internal sealed class AppRun : IDisposable
         Player.Press("Password Field");
         Player.Type(password);
         Player.Press("Create Account Button");
+        RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
+    }
+
+    /// <summary>Signs in to an existing account from the login menu as a player would; waits for the lobby greeting.</summary>
+    public void SignIn(string email, string password, string greeting)
+    {
+        RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == SceneNames.Login, "the login menu in the login scene");
+        Player.Press("Login Button");
+        RunUntil(() => Shown<LoginToAccountMenu>() is not null, "the sign-in form");
+        Player.Press("Email Field");
+        Player.Type(email);
+        Player.Press("Password Field");
+        Player.Type(password);
+
+        // Enter in the form's last field presses its main button, whose caption the form's title repeats.
+        Engine.Input.PressKey(Tessaro.Engine.Input.Key.Enter);
+        Engine.Step();
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
     }
 

@@ -87,6 +87,13 @@ internal sealed class PlayerInput(EngineHost engine)
         engine.Step();
     }
 
+    /// <summary>Presses one editing or navigation key, with the modifiers held, as the window queues it.</summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        engine.Input.PressKey(key, modifiers);
+        engine.Step();
+    }
+
     /// <summary>Types into the field that has focus; fails when none has.</summary>
     public void Type(string text)
     {

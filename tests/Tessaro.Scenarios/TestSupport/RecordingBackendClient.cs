@@ -32,6 +32,9 @@ internal sealed class RecordingBackendClient(IBackendClient inner) : IBackendCli
     /// <summary>The challenge creations sent, in order.</summary>
     public List<CreateChallengeRequest> Creations { get; } = [];
 
+    /// <summary>The short codes of every downloadable-file lookup, in order.</summary>
+    public List<string> Lookups { get; } = [];
+
     /// <summary>The event requests of this key, in the order sent.</summary>
     public IReadOnlyList<EventRequest> Sent(string eventKey) => [.. _events.Where(request => request.EventKey == eventKey)];
 
@@ -66,7 +69,11 @@ internal sealed class RecordingBackendClient(IBackendClient inner) : IBackendCli
 
     public void Send(UploadedFileRequest request, Action<UrlResponse>? callback) => inner.Send(request, callback);
 
-    public void Send(DownloadableFileRequest request, Action<UrlResponse>? callback) => inner.Send(request, callback);
+    public void Send(DownloadableFileRequest request, Action<UrlResponse>? callback)
+    {
+        Lookups.Add(request.ShortCode);
+        inner.Send(request, callback);
+    }
 
     public void Send(AnalyticsRequest request, Action<BackendResponse>? callback) => inner.Send(request, callback);
 }

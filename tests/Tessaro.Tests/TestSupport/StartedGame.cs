@@ -17,6 +17,9 @@ public sealed class StartedGame : IDisposable
     public StartedGame()
     {
         Test.Backend.RespondTo("ValidateCurrentAppVersion", ScriptedReply.Success("{\"currentVersionOk\":true}"));
+
+        // The player's figures belong to the progression tests; here the backend has none to give.
+        Test.Backend.RespondTo("GetPlayerInfo", ScriptedReply.Error("{\"error\":\"NO_FIGURES\"}"));
         SceneRegistry.RegisterAll(Test.Host.Scenes);
         Scenes.Load(SceneNames.Start);
         Test.Host.RunUntil(() => Scenes.Active.Name == SceneNames.Login && ViewSelector.Instance.SelectMenu<LoginMenu>() is { Owner.TreeActive: true }, MaxFrames);

@@ -28,6 +28,9 @@ internal sealed class SignInFixture : IDisposable
         facebook?.Invoke(Facebook);
         PlatformServices.Install(PlatformServices.Current with { Facebook = Facebook });
         Test.Backend.RespondTo("ValidateCurrentAppVersion", Platform.Backend.Testing.ScriptedReply.Success("{\"currentVersionOk\":true}"));
+
+        // The player's figures belong to the progression tests; here the backend has none to give.
+        Test.Backend.RespondTo("GetPlayerInfo", Platform.Backend.Testing.ScriptedReply.Error("{\"error\":\"NO_FIGURES\"}"));
         Scenes.Register(SceneNames.Login, LoginScene.Build);
         Scenes.Register(SceneNames.Lobby, LobbyScene.Build);
         new Template<TessaroStackMenuManager>("Stack manager", () =>

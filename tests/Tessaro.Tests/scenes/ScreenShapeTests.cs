@@ -32,7 +32,7 @@ public sealed class ScreenShapeTests
     [InlineData("Login Menu", "Sign Up Button", 250f)]
     [InlineData("New Account Menu", "Create Account Button", 200f)]
     [InlineData("Login To Account Menu", "Login Button", 150f)]
-    [InlineData("Lobby Main Menu", "Table", 300f)]
+    [InlineData("Lobby Main Menu", "Progression", 250f)]
     public void The_tall_variant_gives_its_extra_height_to_the_screen_not_to_empty_space_below(string menu, string part, float atLeast)
     {
         using var fixture = new SignInFixture(Tall);

@@ -11,6 +11,25 @@ public static class Base64Converter
     /// Decodes into a new 480 × 480 texture that takes the picture's own size. Malformed Base64 raises a format
     /// error; bytes that are no picture leave the blank texture, which is returned all the same.
     /// </summary>
+    /// <summary>The picture the text holds; none when it is empty, not Base64 or not a picture.</summary>
+    public static Texture? TryConvertBase64ToTexture(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        var texture = new Texture(1, 1);
+        try
+        {
+            return texture.LoadImage(Convert.FromBase64String(text)) ? texture : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
     public static Texture ConvertBase64ToTexture(string text)
     {
         var bytes = Convert.FromBase64String(text);

@@ -53,6 +53,30 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
     private LobbyPlayer? _clientPlayer;
     private bool _appJustLaunched = true;
 
+    /// <summary>The title of the notice after a sign-out for an unknown session.</summary>
+    public const string SessionEndedTitle = "Signed  out";
+
+    /// <summary>The text of the notice after a sign-out for an unknown session.</summary>
+    public const string SessionEndedText = "Your  session  has  ended.  Please  sign  in  again.";
+
+#pragma warning disable IDE1006, CA1707 // named as the picture sync knows it
+    /// <summary>The hidden picture the player's own picture is downloaded into before it is kept.</summary>
+    public Image tempDownloadedProfile
+    {
+        get
+        {
+            if (!EngineObject.Alive(field))
+            {
+                var holder = SceneObject.Create<UiRect>("Temp Downloaded Profile", Owner);
+                holder.SetActive(false);
+                field = holder.Add<Image>();
+            }
+
+            return field!;
+        }
+    }
+#pragma warning restore IDE1006, CA1707
+
     /// <summary>The game code of the current waiting room or table; empty when there is none.</summary>
     public string TableCode { get; set; } = string.Empty;
 
@@ -317,6 +341,15 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
 
     /// <summary>Signs out of Facebook, which raises the sign-out; no menu or scene changes here.</summary>
     public void Logout() => CatchAll.Run(FacebookAuthenticator.Instance.SignOut);
+
+    /// <summary>The backend no longer knows the remembered session: the player is signed out to the login menu and told why.</summary>
+    public void SignOutForUnknownSession() => CatchAll.Run(() =>
+    {
+        Log.Warning("The backend no longer knows this session; signing out.");
+        Logout();
+        LoginController.Instance.LoadLoginScene();
+        WindowDialogs.Current.ShowAlert(SessionEndedTitle, SessionEndedText, "OK");
+    });
 
     /// <summary>The mean latency of all answered requests, in milliseconds; 0 before the first answer.</summary>
     public long GetAverageLatency() => TotalRequests <= 0 ? 0 : TotalLatency / TotalRequests;

@@ -164,10 +164,14 @@ public sealed class LoginController : SceneSingleton<LoginController>
         var player = LoginPlayer;
         player.Name = player.PlayerData.PlayerName = FirstWord(Read(PreferenceKeys.PROFILE_NAME));
         player.PlayerData.PlayerID = Read(idKey);
-        player.ProfileTexture = Base64Converter.ConvertBase64ToTexture(Read(PreferenceKeys.PROFILE_PICTURE));
+        player.ProfileTexture = StoredPictureOrNone();
         player.ProfilePicture = PictureOf(player.ProfileTexture);
         enterLobby();
     }
+
+    /// <summary>The stored picture when one is stored and decodes, else the no-picture figure, so the lobby always shows one of the two.</summary>
+    private Texture StoredPictureOrNone() =>
+        Base64Converter.TryConvertBase64ToTexture(Read(PreferenceKeys.PROFILE_PICTURE)) ?? NoProfilePictureTexture!;
 
     /// <summary>An e-mail sign-in or a new account finished; an empty id means the saved sign-in stands.</summary>
     private void mailInit(string authToken) => CatchAll.Run(() =>
@@ -180,9 +184,8 @@ public sealed class LoginController : SceneSingleton<LoginController>
         var player = LoginPlayer = new LoginPlayer();
         player.Name = player.PlayerData.PlayerName = FirstWord(Read(PreferenceKeys.DISPLAY_NAME));
         player.PlayerData.PlayerID = Read(PreferenceKeys.MAIL_ID);
-        var storedPicture = Read(PreferenceKeys.PROFILE_PICTURE);
-        player.ProfileTexture = storedPicture.Length > 0 ? Base64Converter.ConvertBase64ToTexture(storedPicture) : NoProfilePictureTexture;
-        player.ProfilePicture = PictureOf(player.ProfileTexture!);
+        player.ProfileTexture = StoredPictureOrNone();
+        player.ProfilePicture = PictureOf(player.ProfileTexture);
         enterLobby();
     });
 
@@ -204,10 +207,10 @@ public sealed class LoginController : SceneSingleton<LoginController>
 
         var player = LoginPlayer = new LoginPlayer();
         player.FacebookID = player.PlayerData.PlayerID = playerId;
-        if (Prefs.HasKey(nameof(PreferenceKeys.PROFILE_PICTURE)))
+        if (Base64Converter.TryConvertBase64ToTexture(Read(PreferenceKeys.PROFILE_PICTURE)) is { } stored)
         {
-            player.ProfileTexture = Base64Converter.ConvertBase64ToTexture(Read(PreferenceKeys.PROFILE_PICTURE));
-            player.ProfilePicture = PictureOf(player.ProfileTexture);
+            player.ProfileTexture = stored;
+            player.ProfilePicture = PictureOf(stored);
         }
         else
         {

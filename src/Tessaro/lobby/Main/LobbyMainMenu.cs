@@ -14,7 +14,7 @@ using Tessaro.Platform.Haptics;
 namespace Tessaro.MenuManagement;
 
 /// <summary>The lobby's main screen: the greeting with the player's name and picture, create, join by code and invite.</summary>
-public sealed class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
+public sealed partial class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
 {
     /// <summary>How long the screen stays invisible when it opens with the fade-in.</summary>
     public const float FadeInDelaySeconds = 0.5f;
@@ -109,13 +109,17 @@ public sealed class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
         ProfileTexture!.Texture = LoginController.Instance.LoginPlayer.ProfilePicture!.Texture;
     });
 
-    /// <summary>Once per run, the first time the screen is active: the rest positions and the high-score log line.</summary>
+    /// <summary>The leaderboard page (scene data).</summary>
+    public LeaderBoardMenu? MenuLeaderBoard { get; set; }
+
+    /// <summary>Once per run, the first time the screen is active: the rest positions, the high-score log line and the chip-pack chain.</summary>
     protected override void OnStarted()
     {
         // A phone hides its status bar here; the desktop window has none, so there is nothing to switch.
         DrawerDefaultPositionY = DrawerBody?.Transform.Position.Y ?? 0f;
         SlidingDefaultPosition = ObjMain?.Transform.Position ?? Vector3.Zero;
         PlatformServices.Current.Backend.NewHighScoreReceived += logNewHighScore;
+        AssetDownloadCompleted += callbackDownAssets;
     }
 
     protected override void OnDestroyed() => PlatformServices.Current.Backend.NewHighScoreReceived -= logNewHighScore;

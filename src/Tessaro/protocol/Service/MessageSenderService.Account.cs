@@ -6,7 +6,7 @@ using Tessaro.MenuManagement;
 
 namespace Tessaro.Service;
 
-/// <summary>The account's events: the policy acceptance, the app-version check, the player's figures and the leaderboard.</summary>
+/// <summary>The account's events: the policy acceptance and the app-version check.</summary>
 public sealed partial class MessageSenderService
 {
     /// <summary>Tells the backend once that this device accepted the legal notice; afterwards nothing is sent.</summary>
@@ -41,15 +41,6 @@ public sealed partial class MessageSenderService
                     ViewSelector.Instance.SelectMenu<UpdateAppMenu>()!.Open(hideCurrentOpenMenus: false, disappearAgain: false);
                 }
             }));
-
-    /// <summary>Asks for the signed-in player's figures: experience, level, sponsored content and picture.</summary>
-    public void GetPlayerInfo() => CatchAll.Run(() => Send("GetPlayerInfo", static _ => { }));
-
-    /// <summary>Asks for a leaderboard: <paramref name="filterMode"/> 0 for the friends' board, 1 for the global one.</summary>
-    public void GetLeaderBoardScores(int filterMode, int durationMode) => CatchAll.Run(() =>
-        Send(
-            "GetScoresInfo",
-            request => request.SetNumber("FilterMode", filterMode).SetNumber("DurationMode", durationMode)));
 
     private static bool IsTrue(PreferenceKeys key) => Upper(key) == "TRUE";
 

@@ -8,6 +8,9 @@ public static class RequiredReads
     public static int RequireInt(this BackendData data, string name) =>
         Checked(data).GetInt(name) ?? throw Missing("integer", name);
 
+    public static long RequireLong(this BackendData data, string name) =>
+        Checked(data).GetLong(name) ?? throw Missing("number", name);
+
     public static bool RequireBoolean(this BackendData data, string name) =>
         Checked(data).GetBoolean(name) ?? throw Missing("boolean", name);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Resources;
+using Tessaro.Engine.Textures;
 using Tessaro.Engine.UI;
 
 namespace Tessaro.SceneBuilders.Kit;
@@ -20,6 +21,9 @@ public static class Cards
     /// </summary>
     public static Image Face(SceneObject parent, string name, int rank, char suit, Vector2? size = null) =>
         Picture(parent, name, $"{(rank - 1).ToString("00", CultureInfo.InvariantCulture)}_{suit}", size ?? BoardSize);
+
+    /// <summary>The picture of card back <paramref name="index"/> ("Back_0" the built-in one); none when the assets lack it.</summary>
+    public static Sprite? BackSprite(int index) => BuiltInResources.LoadSprite(Folder + "Back_" + index.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A card lying face down.</summary>
     public static Image Back(SceneObject parent, string name, Vector2? size = null) => Picture(parent, name, "Back_0", size ?? BoardSize);

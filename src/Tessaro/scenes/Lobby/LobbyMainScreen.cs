@@ -9,8 +9,8 @@ namespace Tessaro.SceneBuilders.Lobby;
 
 /// <summary>
 /// The lobby's main screen: the greeting band at the top (the round picture with its gold ring, a welcome line and
-/// the player's name), the table below it, which the tall shape makes bigger, and the actions at the bottom:
-/// create a table, join one by code, invite friends.
+/// the player's name, the picture's change button on its shoulder), the player's level, experience and styles below
+/// it, and the actions at the bottom: create a table, join one by code, invite friends.
 /// </summary>
 internal static class LobbyMainScreen
 {
@@ -21,7 +21,6 @@ internal static class LobbyMainScreen
 
     private const float PictureSize = 256f;
     private const float GreetingHeight = 360f;
-    private const float TableTop = 520f;
     private const float ActionsHeight = 360f;
 
     public static SceneObject Build(ScreenShape shape)
@@ -46,9 +45,12 @@ internal static class LobbyMainScreen
         Labels.Add(words, "Welcome", "WELCOME  BACK", new LabelOptions { Role = TextRole.Caption, Bold = true, Alignment = Alignment.MiddleLeft }, width: 580f, height: 60f);
         menu.HelloText = Labels.Add(words, "Hello Text", string.Empty, new LabelOptions { Role = TextRole.Title, Alignment = Alignment.MiddleLeft, Overflow = TextOverflow.Ellipsis }, width: 580f, height: 110f);
 
-        Table(root, shape);
+        TakePictureButton.Add(avatar.Node, menu);
+        var actionsBottom = shape.Grow(60f, 0.1f);
+        ProgressionPanel.Add(root, shape, menu, shape.Grow(80f, 0.1f) + GreetingHeight, shape.Height - actionsBottom - ActionsHeight);
+        menu.MenuLeaderBoard = screen.Add<LeaderBoardMenu>();
 
-        var actions = Bands.Bottom(root, "Actions", ActionsHeight, fromBottom: shape.Grow(60f, 0.1f));
+        var actions = Bands.Bottom(root, "Actions", ActionsHeight, fromBottom: actionsBottom);
         Strips.Column(actions, 28f).ChildAlignment = Alignment.MiddleCenter;
         menu.CreateGameButton = Buttons.Add(actions, "Create Button", new ButtonOptions("Create  a  table"));
         menu.CreateGameButton.Clicked += menu.OnCreateGameButtonPressed;
@@ -56,28 +58,7 @@ internal static class LobbyMainScreen
         Buttons.Link(actions, "Invite Button", "Invite  friends").Clicked += menu.OnInviteButtonPressed;
 
         CopiedToast.Add(screen, shape, "Invitation  copied  to  the  clipboard");
+        ProgressionNotices.Add(screen, menu);
         return screen;
-    }
-
-    /// <summary>The felt table with its rim and the suits, between the greeting and the actions.</summary>
-    private static void Table(SceneObject root, ScreenShape shape)
-    {
-        var tableHeight = shape.Grow(860f, 0.8f);
-        var tableBand = Bands.Top(root, "Table Band", tableHeight, fromTop: TableTop + shape.Grow(0f, 0.1f));
-        var felt = UiBuilder.Rect(tableBand, "Table", Vector2.Zero, new Vector2(980f, tableHeight));
-        felt.Add<RectMask>();
-        UiBuilder.RoundedRect(felt, Palette.Felt, 360f);
-        var rim = UiBuilder.Inset(felt, "Rim", 20f);
-        var rimRect = (UiRect)rim.Transform;
-        rimRect.OffsetMin = new Vector2(20f, 20f);
-        rimRect.OffsetMax = new Vector2(-20f, -20f);
-        var rimShape = UiBuilder.RoundedRect(rim, Color.Clear, 340f);
-        rimShape.OutlineWidth = 6f;
-        rimShape.OutlineColor = Palette.FeltLight;
-        rimShape.HitTarget = false;
-        var invite = UiBuilder.Rect(felt, "Invitation", Vector2.Zero, new Vector2(800f, 260f));
-        Strips.Column(invite, 10f).ChildAlignment = Alignment.MiddleCenter;
-        Labels.Add(invite, "Suits", "\u2660   \u2665   \u2666   \u2663", new LabelOptions { Size = 90f, Ink = Palette.Accent }, width: 800f, height: 130f);
-        Labels.Add(invite, "Invite", "Your  table  is  waiting", width: 800f, height: 60f);
     }
 }

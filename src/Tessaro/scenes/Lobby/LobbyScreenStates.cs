@@ -35,9 +35,10 @@ public static class LobbyScreenStates
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
     ];
 
-    private static void Build(Action script)
+    internal static void Build(Action script)
     {
         StartScene.Managers(LobbyMenuTemplates.All());
+        DialogLook.Apply();
         LoginScene.NavyBackdrop();
         LobbySceneObjects.Build(ScreenShape.Current);
         new Engine.Objects.SceneObject("Scripted State").Add<ScriptedState>().Script = () =>
@@ -58,7 +59,7 @@ public static class LobbyScreenStates
         LoginController.Instance.DefaultProfilePictureTexture = login.ProfileTexture;
     }
 
-    private static void MainScreen()
+    internal static void MainScreen()
     {
         var main = ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
         main.OpenWithFadeIn();

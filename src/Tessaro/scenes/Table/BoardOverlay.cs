@@ -17,9 +17,7 @@ internal static class BoardOverlay
 
     public static SceneObject Build(ScreenShape shape)
     {
-        var (root, areas) = TableOverlay.Root("Community Cards", shape);
-        var board = root.Add<CommunityCardsPartialMenu>();
-        board.IsFallbackMenu = !shape.Tall;
+        var (board, areas) = TableOverlay.Create<CommunityCardsPartialMenu>("Community Cards", shape);
         board.newCardDelay = NewCardDelay;
         board.BacksideOfCardOwn = TableArt.CardBack(0);
         board.AudioDataFlop = GameSounds.CardDeal();
@@ -32,7 +30,7 @@ internal static class BoardOverlay
         (board.TurnCard, board.TurnCardOverlay) = Place(areas.Board, "Turn Card", size);
         (board.RiverCard, board.RiverCardOverlay) = Place(areas.Board, "River Card", size);
         board.RemoveCardsFromTable();
-        return root;
+        return board.Owner;
     }
 
     /// <summary>A place: the kit's card, whose soft shadow stays to mark the empty place while the picture is hidden.</summary>

@@ -14,9 +14,7 @@ internal static class MessageOverlay
 {
     public static SceneObject Build(ScreenShape shape)
     {
-        var (root, areas) = TableOverlay.Root("Table Message", shape);
-        var message = root.Add<TableMessagePartialMenu>();
-        message.IsFallbackMenu = !shape.Tall;
+        var (message, areas) = TableOverlay.Create<TableMessagePartialMenu>("Table Message", shape);
         var line = UiBuilder.Rect(areas.MessageLine, "Line", Vector2.Zero, new Vector2(1080f, 64f));
         var text = UiBuilder.Rect(line, "Message", Vector2.Zero, new Vector2(600f, 64f));
         message.MessageText = Labels.Write(text, string.Empty, new LabelOptions { Role = TextRole.Heading, Ink = Palette.Text });
@@ -26,6 +24,6 @@ internal static class MessageOverlay
         arrow.HitTarget = false;
         arrow.Owner.SetActive(false);
         message.BetArrowUp = arrow;
-        return root;
+        return message.Owner;
     }
 }

@@ -18,8 +18,7 @@ internal static class PotOverlay
 
     public static SceneObject Build(ScreenShape shape)
     {
-        var (root, areas) = TableOverlay.Root("Pot", shape);
-        var pot = root.Add<PotPartialMenu>();
+        var (pot, areas) = TableOverlay.Create<PotPartialMenu>("Pot", shape);
         pot.IsFallbackMenu = true;
         var container = UiBuilder.Rect(areas.PotLine, "Pot Container", new Vector2(-130f, 0f), new Vector2(80f, 80f));
         pot.PotContainer = container.Transform;
@@ -31,6 +30,6 @@ internal static class PotOverlay
         animation.AddState(PotPartialMenu.CollectState, new AnimationClip(PotPartialMenu.CollectState, CollectSeconds)
             .Scale((0f, Vector3.One), (CollectSeconds * 0.4f, new Vector3(1.3f)), (CollectSeconds, Vector3.One)));
         pot.AnimCollectChips = animation;
-        return root;
+        return pot.Owner;
     }
 }

@@ -14,9 +14,7 @@ internal static class SeatStripOverlay
 {
     public static SceneObject Build(ScreenShape shape)
     {
-        var (root, areas) = TableOverlay.Root("Table Player Pool", shape);
-        var strip = root.Add<TablePlayerPoolPartialMenu>();
-        strip.IsFallbackMenu = !shape.Tall;
+        var (strip, areas) = TableOverlay.Create<TablePlayerPoolPartialMenu>("Table Player Pool", shape);
         var viewport = UiBuilder.Stretch(areas.SeatStrip, "Viewport");
         viewport.Add<RectMask>();
         var content = UiBuilder.Rect(viewport, "Content", Vector2.Zero, new Vector2(0f, ((UiRect)areas.SeatStrip.Transform).SizeDelta.Y));
@@ -24,6 +22,6 @@ internal static class SeatStripOverlay
         var row = Strips.Row(content, 0f);
         row.FitWidth = true;
         strip.TablePlayerLayoutGroup = (UiRect)content.Transform;
-        return root;
+        return strip.Owner;
     }
 }

@@ -1,16 +1,20 @@
-using Tessaro.Engine.Objects;
+using Corvane.MenuManagement;
 using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.TableMenus;
 using Tessaro.SceneBuilders.Workbench;
 
 namespace Tessaro.SceneBuilders.Table;
 
-/// <summary>The root of an overlay that shows the table, with the table's areas laid out in its safe area.</summary>
+/// <summary>An overlay that shows the table: its menu on a root with the table's areas laid out in its safe area.</summary>
 internal static class TableOverlay
 {
-    public static (SceneObject Root, TableAreas Areas) Root(string name, ScreenShape shape)
+    /// <summary>The normal shape's variant is the fallback one.</summary>
+    public static (TMenu Menu, TableAreas Areas) Create<TMenu>(string name, ScreenShape shape)
+        where TMenu : Menu, new()
     {
         var (root, area) = TableOverlayFrame.Root(shape.Name(name));
-        return (root, TableLayout.Areas(area, shape));
+        var menu = root.Add<TMenu>();
+        menu.IsFallbackMenu = !shape.Tall;
+        return (menu, TableLayout.Areas(area, shape));
     }
 }

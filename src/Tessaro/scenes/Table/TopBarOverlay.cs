@@ -13,16 +13,14 @@ internal static class TopBarOverlay
 
     public static SceneObject Build(ScreenShape shape)
     {
-        var (root, areas) = TableOverlay.Root("Table Top", shape);
-        var bar = root.Add<TableTopPartialMenu>();
-        bar.IsFallbackMenu = !shape.Tall;
+        var (bar, areas) = TableOverlay.Create<TableTopPartialMenu>("Table Top", shape);
         bar.AudioDataSideMenuOpen = GameSounds.MenuOpen();
         (var gear, bar.ImageGear) = IconButton(areas.TopBar, "Side Menu Button", "Gear", 0f);
         gear.Clicked += bar.OnSideMenuButtonPressed;
         (var mic, bar.ImageMic) = IconButton(areas.TopBar, "Mic Button", "Mic", 1f);
         mic.Clicked += bar.OnMicPressed;
         bar.MicObject = mic.Owner;
-        return root;
+        return bar.Owner;
     }
 
     /// <summary>A square quiet kit button with a white icon on its face, anchored to the left (0) or right (1) end of the bar.</summary>

@@ -35,6 +35,7 @@ public sealed partial class TableController
         lobby?.Open(true, false);
         lobby?.SetProfilePictureFromLoginControllerWithNoProfilePictureFallBack();
         LobbyController.Instance.LoadLobbyScene();
+        lobby?.OnBackFromTable();
     });
 
     /// <summary>The table forgets its players; the bars, the client's panel, the board, the pot line, the top bar and every seat go.</summary>

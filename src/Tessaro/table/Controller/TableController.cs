@@ -37,6 +37,12 @@ public sealed partial class TableController : SceneSingleton<TableController>
     /// <summary>The sponsor pictures the table and the waiting room show (scene data).</summary>
     public IReadOnlyList<Sprite> ListAdsTextures { get; set; } = [];
 
+    /// <summary>The table-style overlay (scene data).</summary>
+    public MODEOverlayController? TableStylesController { get; set; }
+
+    /// <summary>The card-style overlay (scene data).</summary>
+    public CardStylesOverlayController? CardStylesController { get; set; }
+
     /// <summary>Copied from the waiting room's owner flag on entering.</summary>
     public bool ClientIsTableOwner { get; set; }
 

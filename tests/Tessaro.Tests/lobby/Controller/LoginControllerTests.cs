@@ -41,6 +41,26 @@ public sealed class LoginControllerTests
     }
 
     [Theory]
+    [InlineData(null, 256)]
+    [InlineData("", 256)]
+    [InlineData("not a picture", 256)]
+    [InlineData("picture", 8)]
+    public void A_saved_login_restored_at_start_shows_the_stored_picture_or_the_no_picture_figure_never_a_blank(string? stored, int width)
+    {
+        using var fixture = new SignInFixture();
+        Save(PreferenceKeys.APPLE_ID, "apple-1");
+        if (stored is not null)
+        {
+            Save(PreferenceKeys.PROFILE_PICTURE, stored == "picture" ? Base64Converter.ConvertTextureToBase64(new Texture(8, 6)) : stored);
+        }
+
+        LoginController.Instance.Login(startupLogin: true);
+        fixture.Frames(45);
+
+        Assert.Equal(width, Menu<LobbyMainMenu>().ProfileTexture!.Texture!.Width);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_saved_mail_login_enters_the_lobby_without_a_request_with_the_first_name_and_the_stored_or_no_picture(bool pictureStored)

@@ -168,10 +168,15 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
 
     private void DownloadProfileTexture(string downloadUrl, Image image, string uploadID)
     {
+        // A failed transfer is reported too: a pending id left behind would pass for a picture in step at the next sync.
         void Failed(Exception failure)
         {
             Log.Info(downloadUrl);
             Log.Error(failure.Message);
+            if (uploadID.Length > 0)
+            {
+                MainProfileDownloadCompleted?.Invoke(uploadID, false);
+            }
         }
 
         HttpRequest download;

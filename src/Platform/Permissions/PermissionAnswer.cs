@@ -1,0 +1,8 @@
+namespace Tessaro.Platform.Permissions;
+
+public enum PermissionAnswer
+{
+    Granted,
+    Denied,
+    DeniedForGood,
+}

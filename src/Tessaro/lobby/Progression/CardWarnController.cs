@@ -1,0 +1,4 @@
+namespace Tessaro.MenuManagement;
+
+/// <summary>The notice of a locked card back.</summary>
+public sealed class CardWarnController : LockedStyleNotice;
