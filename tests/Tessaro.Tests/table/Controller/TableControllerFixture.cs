@@ -48,6 +48,9 @@ internal sealed class TableControllerFixture : IDisposable
             return overlays;
         }).CreateInstance();
         _ = new MessageListenerService();
+
+        // Back in the lobby the player's figures are asked for; this backend has none to give.
+        Test.Backend.RespondTo("GetPlayerInfo", Platform.Backend.Testing.ScriptedReply.Error("{}"));
         var table = TableController.Instance;
         table.TablePlayerViewModelTemplate = SeatTemplate.Create(ScreenShape.Normal);
         table.waitTimeBeforeSelectingPlayer = WaitTime;
