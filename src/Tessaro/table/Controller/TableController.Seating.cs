@@ -72,7 +72,7 @@ public sealed partial class TableController
         {
             if (!IsSeatedOrPending(player.PlayerID))
             {
-                StartSeating(NewSeat(strip.TablePlayerLayoutGroup), player, startingAmountOfChips, dealerPlayerId, string.Empty, sorted, slideToCurrentPlayer: false);
+                StartRoutine(loadPlayerIntoTablePlayerPoolRoutine(NewSeat(strip.TablePlayerLayoutGroup), player, startingAmountOfChips, dealerPlayerId, string.Empty, sorted, slideToCurrentPlayer: false));
             }
         }
     }
@@ -100,7 +100,7 @@ public sealed partial class TableController
         }
 
         var seat = NewSeat(strip.TablePlayerLayoutGroup);
-        StartSeating(seat, player, startingAmountOfChips, dealerPlayerId, currentPlayerId, sortedPlayerData, slideToCurrentPlayer);
+        StartRoutine(loadPlayerIntoTablePlayerPoolRoutine(seat, player, startingAmountOfChips, dealerPlayerId, currentPlayerId, sortedPlayerData, slideToCurrentPlayer));
         return seat.Get<TablePlayerViewModel>();
     }
 
@@ -118,7 +118,9 @@ public sealed partial class TableController
         List<PlayerData> sortedPlayerData,
         bool slideToCurrentPlayer)
     {
+        // Runs inside the starting call, so a second seating of the player started right after it sees the id.
         var id = player.PlayerID ?? string.Empty;
+        _pendingSeats.Add(id);
         TablePlayerViewModel? seat = null;
         for (var waited = 0f; seat is null; waited += SeatLookupInterval)
         {
@@ -207,19 +209,6 @@ public sealed partial class TableController
 
     private bool IsSeatedOrPending(string? playerId) =>
         Table.Players.ContainsKey(playerId ?? string.Empty) || _pendingSeats.Contains(playerId ?? string.Empty);
-
-    private void StartSeating(
-        SceneObject seatObject,
-        PlayerData player,
-        int startingAmountOfChips,
-        string dealerPlayerId,
-        string currentPlayerId,
-        List<PlayerData> sortedPlayerData,
-        bool slideToCurrentPlayer)
-    {
-        _pendingSeats.Add(player.PlayerID ?? string.Empty);
-        StartRoutine(loadPlayerIntoTablePlayerPoolRoutine(seatObject, player, startingAmountOfChips, dealerPlayerId, currentPlayerId, sortedPlayerData, slideToCurrentPlayer));
-    }
 
     private SceneObject NewSeat(Transform? parent) =>
         (TablePlayerViewModelTemplate ?? throw new InvalidOperationException("No seat template is set.")).CreateInstance(parent);
