@@ -31,6 +31,26 @@ internal sealed class PlayerInput(EngineHost engine)
         engine.Step();
     }
 
+    /// <summary>Grabs the one active object of this name (a slider's handle) and drags it <paramref name="distance"/> units to the right before letting go.</summary>
+    public void Slide(string name, float distance)
+    {
+        var from = WaitUntilPressable(name, known: null);
+        var to = from + new Vector2(distance, 0f);
+        engine.Input.PointerDown(from);
+        engine.Step();
+        engine.Input.PointerMove(to);
+        engine.Step();
+        engine.Input.PointerUp(to);
+        engine.Step();
+    }
+
+    /// <summary>The device's back key.</summary>
+    public void Back()
+    {
+        engine.Input.PressBack();
+        engine.Step();
+    }
+
     /// <summary>Presses the control showing <paramref name="shownText"/> (a seat by its name): the nearest pressable object holding that text.</summary>
     public void PressShowing(string shownText)
     {
