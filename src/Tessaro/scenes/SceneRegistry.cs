@@ -1,5 +1,6 @@
 using Tessaro.Engine.SceneManagement;
 using Tessaro.SceneBuilders.Lobby;
+using Tessaro.SceneBuilders.Table;
 
 namespace Tessaro.SceneBuilders;
 
@@ -11,6 +12,7 @@ public static class SceneRegistry
         (SceneNames.Start, StartScene.Build<TessaroSplashScreen>),
         (SceneNames.Login, LoginScene.Build),
         (SceneNames.Lobby, LobbyScene.Build),
+        (SceneNames.Table, TableSceneObjects.Build),
         (SceneNames.Gallery, GalleryScene.Build),
         (SceneNames.Dialog, GalleryScene.BuildWithDialog),
         (SceneNames.Workbench, WorkbenchScene.Build),

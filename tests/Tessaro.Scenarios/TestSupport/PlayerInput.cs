@@ -71,6 +71,16 @@ internal sealed class PlayerInput(EngineHost engine)
         engine.Step();
     }
 
+    /// <summary>Grabs the one active object of this name (a slider's handle) and drags it <paramref name="distance"/> units to the right before letting go.</summary>
+    public void Slide(string name, float distance) => Swipe(name, new Vector2(distance, 0f));
+
+    /// <summary>The device's back key.</summary>
+    public void Back()
+    {
+        engine.Input.PressBack();
+        engine.Step();
+    }
+
     /// <summary>Presses the control showing <paramref name="shownText"/> (a seat by its name): the nearest pressable object holding that text.</summary>
     public void PressShowing(string shownText)
     {

@@ -58,7 +58,8 @@ public sealed class PlayerData
 
     public int ExperienceLevel { get; set; }
 
-    /// <summary>The player's waiting-room seat; a destroyed seat counts as none. Never stored or copied.</summary>
+    /// <summary>The player's waiting-room seat; a destroyed seat counts as none. Never stored, copied or written out.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public LobbyPlayer? LobbyPlayer
     {
         get => EngineObject.Alive(_lobbyPlayer) ? _lobbyPlayer : null;

@@ -1,8 +1,14 @@
+using Corvane.Utilities;
+using Tessaro.Controller;
 using Tessaro.Engine.Hosting;
+using Tessaro.Model;
 
 namespace Tessaro.Service;
 
-/// <summary>Carries the players' pushed actions to the table.</summary>
+/// <summary>
+/// Carries the players' pushed moves to the table controller, and keeps the last two moves made at the table. A
+/// failure of the table's handling is reported here, so it never stops the run of the message's context.
+/// </summary>
 public static class PlayerActionListenerService
 {
     /// <summary>The move of the last player action pushed at the table: "NONE" when a table starts, then the move.</summary>
@@ -18,6 +24,19 @@ public static class PlayerActionListenerService
         get => EngineHost.Current.PerHost<Moves>().BeforeLast;
         set => EngineHost.Current.PerHost<Moves>().BeforeLast = value;
     }
+
+    public static void Fold(string playerId) => CatchAll.Run(() => TableController.Instance.PlayerFolded(playerId));
+
+    public static void Check(string playerId) => CatchAll.Run(() => TableController.Instance.PlayerChecked(playerId));
+
+    public static void Call(string playerId, int amount, Pot pot) => CatchAll.Run(() => TableController.Instance.PlayerCalled(playerId, amount, pot));
+
+    public static void Raise(string playerId, int amount, Pot pot, bool isBet) =>
+        CatchAll.Run(() => TableController.Instance.PlayerRaised(playerId, amount, pot, isBet));
+
+    /// <summary><paramref name="amountToCall"/> is not passed on: the seat shows the amount put in.</summary>
+    public static void AllIn(string playerId, int amount, int amountToCall, Pot pot) =>
+        CatchAll.Run(() => TableController.Instance.PlayerAllIn(playerId, amount, pot));
 
     private sealed class Moves
     {

@@ -2,6 +2,7 @@ using Corvane.SFX;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.SceneBuilders.Login;
+using Tessaro.SceneBuilders.Table;
 using Tessaro.Service;
 
 namespace Tessaro.SceneBuilders.StartUp;
@@ -27,5 +28,6 @@ internal static class PersistentTemplates
             return library;
         }),
         .. LoginSceneObjects.Controllers(),
+        TableSceneObjects.Controller(),
     ];
 }

@@ -3,6 +3,7 @@ using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.SceneBuilders.Workbench;
 
 namespace Tessaro.SceneBuilders.Table;
 
@@ -16,6 +17,12 @@ internal static class SeatStripOverlay
     {
         var (strip, areas) = TableOverlay.Create<TablePlayerPoolPartialMenu>("Table Player Pool", shape);
         var viewport = UiBuilder.Stretch(areas.SeatStrip, "Viewport");
+
+        // The mask reaches past the strip's edges, so a highlighted seat, grown about its centre, stays whole; it
+        // reaches as far down as up, so the seats keep their centre.
+        var viewportRect = (UiRect)viewport.Transform;
+        viewportRect.OffsetMin = new Vector2(0f, -2f * TableLayout.Margin);
+        viewportRect.OffsetMax = new Vector2(0f, 2f * TableLayout.Margin);
         viewport.Add<RectMask>();
         var content = UiBuilder.Rect(viewport, "Content", Vector2.Zero, new Vector2(0f, ((UiRect)areas.SeatStrip.Transform).SizeDelta.Y));
         // No gap: the scroll's focus positions take the seats to stand side by side, each as wide as its template.

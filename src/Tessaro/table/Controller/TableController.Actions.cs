@@ -16,9 +16,6 @@ public sealed partial class TableController
     private const int PotLimit = 1;
     private const int HalfPotLimit = 2;
 
-    /// <summary>Hands played since the game started or restarted.</summary>
-    public int RoundCount { get; private set; }
-
     /// <summary>Set by an all in of the client in the running hand.</summary>
     public bool HandHasAllIn { get; private set; }
 
@@ -37,15 +34,25 @@ public sealed partial class TableController
 
     public void Check() => CatchAll.Run(MessageSenderService.Instance.InGameCheck);
 
-    public void Call(int amountCalled) => CatchAll.Run(() => MessageSenderService.Instance.InGameCall(amountCalled));
+    /// <summary>Sends the call; more chips fly from the client's cards against a raise than against a bet.</summary>
+    public void Call(int amountCalled) => CatchAll.Run(() =>
+    {
+        MessageSenderService.Instance.InGameCall(amountCalled);
+        FlyClientChips(PlayerActionListenerService.LastMoveInTable == "RAISE" ? 3 : 2);
+    });
 
-    public void Raise(int amountRaised, int amountToCall) =>
-        CatchAll.Run(() => MessageSenderService.Instance.InGameRaise(amountRaised, amountToCall));
+    /// <summary>Sends the raise; a raise over a bet (from the call bar) flies more chips than a first bet.</summary>
+    public void Raise(int amountRaised, int amountToCall) => CatchAll.Run(() =>
+    {
+        MessageSenderService.Instance.InGameRaise(amountRaised, amountToCall);
+        FlyClientChips(ViewSelector.Instance.SelectMenu<ActionCallPartialMenu>() is { Owner.TreeActive: true } ? 3 : 2);
+    });
 
     public void AllIn(int amountToCall, bool isForcedAllInByBlinds) => CatchAll.Run(() =>
     {
         MessageSenderService.Instance.InGameAllIn(amountToCall, isForcedAllInByBlinds);
         HandHasAllIn = true;
+        FlyClientChips(4);
     });
 
     public void SitinAgain() => CatchAll.Run(MessageSenderService.Instance.SitinAgain);
@@ -71,6 +78,9 @@ public sealed partial class TableController
         Close<ActionSitinOnlyPartialMenu>();
         Close<ActionShowMuckPartialMenu>();
     });
+
+    private static void FlyClientChips(int tokens) =>
+        ViewSelector.Instance.SelectMenu<ClientPlayerPartialMenu>()?.ScriptChipsController?.StartAnimationOnIBet(tokens);
 
     private static void Close<T>()
         where T : TessaroPartialMenuBase<T> => ViewSelector.Instance.SelectMenu<T>()?.OnBackButtonPressed();

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Corvane.Utilities;
+using Tessaro.Controller;
+using Tessaro.Engine.Objects;
+using Tessaro.Engine.Templates;
+using Tessaro.Engine.UI;
+using Tessaro.SceneBuilders.Kit;
+
+namespace Tessaro.SceneBuilders.Table;
+
+/// <summary>
+/// The run-long table controller with its scene data, for the start scene's persistent objects, and the table scene
+/// itself: the felt under the table's overlays, with the back key that asks whether to leave.
+/// </summary>
+public static class TableSceneObjects
+{
+    /// <summary>The pause before the turn highlight and the client's action bar.</summary>
+    public const float WaitTimeBeforeSelectingPlayer = 0.5f;
+
+    /// <summary>Above the table's overlays and below the stacked menus.</summary>
+    private const int ControllerSortOrder = 8;
+
+    private const float TurnFrameWidth = 14f;
+
+    public static Template Controller() => new(nameof(TableController), static () =>
+    {
+        var shape = ScreenShape.Current;
+        var root = UiBuilder.Canvas(nameof(TableController), ControllerSortOrder);
+        root.Add<CanvasHelper>();
+        var controller = root.Add<TableController>();
+        controller.TablePlayerViewModelTemplate = SeatTemplate.Create(shape);
+        controller.audioDataClientPlayersTurn = GameSounds.MenuOpen();
+        controller.waitTimeBeforeSelectingPlayer = WaitTimeBeforeSelectingPlayer;
+        var area = UiBuilder.Stretch(root, CanvasHelper.SafeAreaName);
+        controller.OverLayScreen = TurnFrame(area);
+        controller.PopupQuit = QuitQuestion(area, controller);
+        return root;
+    });
+
+    /// <summary>The table scene: the felt under the "Canvas", where a table style's background goes.</summary>
+    public static void Build()
+    {
+        var canvas = UiBuilder.Canvas("Canvas");
+        canvas.Add<CanvasHelper>();
+        FeltBackground.Build(canvas);
+        canvas.Add<TableBackKey>();
+    }
+
+    /// <summary>A gold frame around the screen that tells the client it is its turn.</summary>
+    private static SceneObject TurnFrame(SceneObject area)
+    {
+        var frame = UiBuilder.Stretch(area, "Your Turn");
+        var shape = UiBuilder.RoundedRect(frame, Palette.Accent.WithAlpha(0f), Metrics.PanelRadius);
+        shape.OutlineWidth = TurnFrameWidth;
+        shape.OutlineColor = Palette.Accent;
+        shape.HitTarget = false;
+        frame.SetActive(false);
+        return frame;
+    }
+
+    /// <summary>The question whether to leave: staying is the safe choice, leaving the destructive one.</summary>
+    private static SceneObject QuitQuestion(SceneObject area, TableController controller)
+    {
+        var popup = UiBuilder.Stretch(area, "Quit Popup");
+        popup.Add<Image>().Color = Palette.Backdrop;
+        var panel = UiBuilder.Rect(popup, "Panel", Vector2.Zero, new Vector2(Metrics.ContentWidth + (2f * Metrics.PanelPadding), 520f));
+        UiBuilder.RoundedRect(panel, Palette.RaisedPanel, Metrics.PanelRadius);
+        Strips.Column(panel, Metrics.PanelPadding / 2f).ChildAlignment = Alignment.MiddleCenter;
+        Labels.Add(panel, "Title", "Leave the table?", new LabelOptions { Role = TextRole.Heading }, height: 90f);
+        Labels.Add(panel, "Message", "Your seat is given up.", new LabelOptions { Role = TextRole.Body, Ink = Palette.TextSecondary }, height: 60f);
+        var choices = UiBuilder.Rect(panel, "Choices", Vector2.Zero, new Vector2(Metrics.ContentWidth, Buttons.Height(ButtonKind.Primary)));
+        Strips.Row(choices, Metrics.PanelPadding / 2f).ChildAlignment = Alignment.MiddleCenter;
+        var half = (Metrics.ContentWidth - (Metrics.PanelPadding / 2f)) / 2f;
+        Buttons.Add(choices, "Stay Button", new ButtonOptions("Stay") { Tone = ButtonTone.Neutral, Width = half }).Clicked += controller.onRejectQuit;
+        Buttons.Add(choices, "Leave Button", new ButtonOptions("Leave") { Tone = ButtonTone.Negative, Width = half }).Clicked += controller.onAcceptQuit;
+        popup.SetActive(false);
+        return popup;
+    }
+}
