@@ -44,6 +44,7 @@ public sealed class LeaderBoardMenu : Component
     private ScoreBoardItemController? _objScoreGolden;
     private ScoreBoardItemController? _objScoreSilver;
     private ScoreBoardItemController? _objScoreBronze;
+    private ImageUploader? _uploader;
 
     /// <summary>The friends' board of the last reply that brought one.</summary>
     public IReadOnlyList<ScoreModel?> FriendsScores { get; private set; } = [];
@@ -234,10 +235,18 @@ public sealed class LeaderBoardMenu : Component
         }
 
         _scrollDefaultPositionY = ScrollLeaderBoard?.Parent?.LocalPosition.Y ?? 0f;
-        ImageUploader.Instance.DefaultImageDownloadCompleted += ProfileDownloadCompleted;
+        _uploader = ImageUploader.Instance;
+        _uploader.DefaultImageDownloadCompleted += ProfileDownloadCompleted;
     }
 
-    protected override void OnDestroyed() => ImageUploader.Instance.DefaultImageDownloadCompleted -= ProfileDownloadCompleted;
+    // The uploader it subscribed to, so that leaving never makes a new one just to unsubscribe.
+    protected override void OnDestroyed()
+    {
+        if (Alive(_uploader))
+        {
+            _uploader!.DefaultImageDownloadCompleted -= ProfileDownloadCompleted;
+        }
+    }
 
     /// <summary>The drawer's movement and the entrance each count down their own time, so one never cuts the other short.</summary>
     protected override void OnFrame()
