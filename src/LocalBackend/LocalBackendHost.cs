@@ -9,6 +9,7 @@ using Tessaro.LocalBackend.Game;
 using Tessaro.LocalBackend.Hosting;
 using Tessaro.LocalBackend.Lobby;
 using Tessaro.LocalBackend.Messaging;
+using Tessaro.LocalBackend.Rules.Betting;
 using Tessaro.LocalBackend.Rules.Policies;
 using Tessaro.LocalBackend.Server;
 using Tessaro.LocalBackend.Sessions;
@@ -145,6 +146,9 @@ public sealed class LocalBackendHost : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(experience);
         _accounts.AddExperience([KeyValuePair.Create(userId, experience)]);
     }
+
+    /// <summary>The table of the started game under <paramref name="code"/>, with the rules it plays by; none before the start.</summary>
+    public PokerTable? RunningTable(string code) => Games.Find(code)?.Table;
 
     /// <summary>How many analytics records arrived under <paramref name="key"/>.</summary>
     public int AnalyticsCount(string key) => _analytics.Count(key);

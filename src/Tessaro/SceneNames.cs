@@ -36,6 +36,15 @@ public static class SceneNames
     /// <summary>The waiting room as a joiner sees it.</summary>
     public const string WaitingRoomJoinerState = "WaitingRoomJoiner";
 
+    /// <summary>The owner's table settings editor over the waiting room, some settings changed.</summary>
+    public const string TableSettingsState = "TableSettings";
+
+    /// <summary>The lobby's main screen with its drawer pulled all the way down over the take-picture button.</summary>
+    public const string LobbyDrawerState = "LobbyDrawer";
+
+    /// <summary>The leaderboard page with the friends' board, after the slide from the main page.</summary>
+    public const string LeaderboardState = "Leaderboard";
+
     /// <summary>The join keypad, empty with its cursor blinking.</summary>
     public const string JoinKeypadState = "JoinKeypad";
 

@@ -1,6 +1,7 @@
 using Corvane.MenuManagement;
 using Tessaro.Controller;
 using Tessaro.Engine.Preferences;
+using Tessaro.LocalBackend.Rules;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.MenuManagement;
 using Tessaro.Scenarios.TestSupport;
@@ -61,6 +62,36 @@ public sealed class LobbyScenarioTests : IDisposable
         Assert.Equal(["Code", "TableSettings", "Version"], RecordingBackendClient.AttributeNames(start));
         Assert.Equal(code, start.GetText("Code"));
         Assert.All(run.Requests.Sent("OrderPlayers"), request => Assert.Equal(["Code", "NewPlayerOrder", "Version"], RecordingBackendClient.AttributeNames(request)));
+    }
+
+    [Fact]
+    public void The_owner_sets_the_table_up_in_the_settings_editor_and_the_backend_table_plays_by_those_settings()
+    {
+        using var run = new AppRun(_dataFolder, housePlayers: 1, pacingScale: 0.1);
+        run.SignUp("Mia", "mia@example.com", "pocket-aces", "MIA");
+        run.Player.Press("Create Button");
+        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == 2, "the owner's seat and the house player");
+        var code = LobbyController.Instance.TableCode;
+
+        run.Player.Press("Settings Button");
+        run.RunUntil(() => AppRun.Shown<TableSettingsMenu>() is { PlayerStackText.Value: "500" }, "the settings editor");
+        var editor = AppRun.Shown<TableSettingsMenu>()!;
+        run.Player.Hold("Chips Plus Button", () => editor.PlayerStackText!.Value == "1000");
+        run.Player.Press("Blinds Minus Button");
+        run.Player.Press("Blinds Minus Button");
+        run.Player.Press("Game Type Plus Button");
+        run.Player.Press("Game Type Plus Button");
+        run.Player.Press("Rebuys Switch");
+        Assert.Equal(("1000", "10 / 20", "short  deck", "Off", "On"), (editor.PlayerStackText!.Value, editor.BlindsText!.Value, editor.GameTypesText!.Value, editor.AllowRebuyText!.Value, editor.IncreasingBlindsText!.Value));
+        run.Player.Press("Save Button");
+        run.RunUntil(() => AppRun.Shown<TableSettingsMenu>() is null, "the editor closed");
+
+        run.Player.Press("Launch Button");
+        run.RunUntil(() => run.Backend.RunningTable(code) is not null, "the backend's table");
+        var table = run.Backend.RunningTable(code)!;
+        Assert.Equal((10, 20, GameType.ShortDeck, LimitMode.NoLimit, false, true), (table.Rules.SmallBlind, table.Rules.BigBlind, table.Rules.GameType, table.Rules.Limit, table.Rules.AllowRebuys, table.Rules.IncreasingBlinds));
+        Assert.All(table.Players, player => Assert.Equal(1000, player.Chips + player.TotalBet));
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Backend.Downloaders;
 using Corvane.MenuManagement;
 using Corvane.Utilities.Base64;
@@ -91,6 +92,8 @@ public sealed class ProgressionScenarioTests : IDisposable
             // A picture file through the camera's stand-in.
             var photo = Path.Combine(_dataFolder, "photo.png");
             File.WriteAllBytes(photo, new Texture(1200, 800).EncodeToPng());
+            // The drawer pulled down by the greeting uncovers the camera button.
+            run.Player.Swipe("Greeting", new Vector2(0f, -900f));
             run.Player.Press("Take Picture Button");
             run.RunUntil(() => WindowDialogs.Current.Title == "Choose photo from", "the picture source question");
             run.Player.Press("Positive");
@@ -103,6 +106,7 @@ public sealed class ProgressionScenarioTests : IDisposable
             Assert.Equal(500, Base64Converter.ConvertBase64ToTexture(Prefs.GetString(nameof(PreferenceKeys.PROFILE_PICTURE))).Width);
 
             // A peer in the waiting room sees the new picture's id on the player's seat.
+            run.Player.Swipe("Greeting", new Vector2(0f, 900f));
             run.Player.Press("Create Button");
             run.RunUntil(() => AppRun.Shown<LobbyPlayerMenu>() is { TableCodeText.Value.Length: 4 }, "the waiting room");
             var peer = run.Backend.CreatePeer("Leo Peer");

@@ -31,18 +31,48 @@ internal sealed class PlayerInput(EngineHost engine)
         engine.Step();
     }
 
-    /// <summary>Grabs the one active object of this name (a slider's handle) and drags it <paramref name="distance"/> units to the right before letting go.</summary>
-    public void Slide(string name, float distance)
+    /// <summary>
+    /// Holds the one active object of this name down at its centre, frame by frame, until <paramref name="done"/>
+    /// holds, then lets go; fails the test when that takes longer than <paramref name="maxFrames"/>.
+    /// </summary>
+    public void Hold(string name, Func<bool> done, int maxFrames = SettleFrames)
     {
-        var from = WaitUntilPressable(name, known: null);
-        var to = from + new Vector2(distance, 0f);
-        engine.Input.PointerDown(from);
-        engine.Step();
-        engine.Input.PointerMove(to);
-        engine.Step();
-        engine.Input.PointerUp(to);
+        var centre = WaitUntilPressable(name, known: null);
+        engine.Input.PointerDown(centre);
+        var frames = 0;
+        while (!done())
+        {
+            if (++frames > maxFrames)
+            {
+                Assert.Fail($"Held '{name}' for {maxFrames} frames without the result.");
+            }
+
+            engine.Step();
+        }
+
+        engine.Input.PointerUp(centre);
         engine.Step();
     }
+
+    /// <summary>Presses the one active object of this name at its centre and drags it by <paramref name="by"/> over a few frames, then lets go.</summary>
+    public void Swipe(string name, Vector2 by)
+    {
+        const int Steps = 8;
+        var from = WaitUntilPressable(name, known: null);
+        engine.Input.PointerDown(from);
+        engine.Step();
+        for (var step = 1; step <= Steps; step++)
+        {
+            engine.Input.PointerMove(from + (by * step / Steps));
+            engine.Step();
+        }
+
+        engine.Input.PointerUp(from + by);
+        engine.Step();
+    }
+
+    /// <summary>Grabs the one active object of this name (a slider's handle) and drags it <paramref name="distance"/> units to the right before letting go.</summary>
+    public void Slide(string name, float distance) => Swipe(name, new Vector2(distance, 0f));
 
     /// <summary>The device's back key.</summary>
     public void Back()

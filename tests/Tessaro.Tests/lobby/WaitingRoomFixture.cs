@@ -126,6 +126,11 @@ internal sealed class WaitingRoomFixture : IDisposable
         menu.ObjMain.Transform.Position = new Vector3(0f, 40f, 0f);
         menu.DrawerBody = SceneObject.Create<UiRect>("Drawer", menu.ObjMain);
         menu.DrawerBody.Transform.Position = new Vector3(0f, 900f, 0f);
+        menu.ImageBlock = menu.DrawerBody.Add<Image>();
+        menu.ImageBlockHSlide = root.Add<Image>();
+        menu.BtnTakeProfilePicture = SceneObject.Create<UiRect>("Take Picture Button", menu.ObjMain);
+        menu.ObjLeaderboard = SceneObject.Create<UiRect>("Leaderboard Page", root);
+        menu.MenuLeaderBoard = menu.ObjLeaderboard.Add<LeaderBoardMenu>();
         return root;
     }
 

@@ -138,6 +138,10 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
     /// <summary>The owner's launch button: starts the game with the waiting room's settings.</summary>
     public void LaunchTable() => CatchAll.Run(LobbyController.Instance.LaunchTable);
 
+    /// <summary>The owner's settings button: the editor slides up over the waiting room, which stays open under it.</summary>
+    public void OnTableSettingsButtonPressed() => CatchAll.Run(() =>
+        ViewSelector.Instance.SelectMenu<TableSettingsMenu>()!.Open(hideCurrentOpenMenus: false, disappearAgain: false));
+
     /// <summary>Hands the invitation with the game code to the share sheet.</summary>
     public void OnShareGameCode() => CatchAll.Run(() =>
         PlatformServices.Current.ShareSheet.Share(

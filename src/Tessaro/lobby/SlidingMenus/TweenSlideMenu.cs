@@ -48,6 +48,11 @@ public abstract class TweenSlideMenu<T> : SlidingStackMenu<T>
     {
     }
 
+    /// <summary>Right after the slide-in's tween is set up, before it has moved the panel.</summary>
+    protected virtual void OnSlideInStarted()
+    {
+    }
+
     protected sealed override IEnumerator<Wait?> slideInRoutine()
     {
         calculateOutside();
@@ -57,6 +62,7 @@ public abstract class TweenSlideMenu<T> : SlidingStackMenu<T>
             SetButtonsEnabled(true);
             OnSlideInEnded();
         });
+        OnSlideInStarted();
         yield return null;
     }
 

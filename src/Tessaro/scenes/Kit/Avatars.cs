@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Engine;
 using Tessaro.Engine.Objects;
+using Tessaro.Engine.Textures;
 using Tessaro.Engine.UI;
 
 namespace Tessaro.SceneBuilders.Kit;
@@ -19,6 +20,19 @@ public static class Avatars
         var image = picture.Add<RawImage>();
         image.Texture = AvatarArt.NoProfilePicture();
         return new AvatarParts(node, image, ring);
+    }
+
+    /// <summary>
+    /// The picture a download fills, laid over the avatar's own one (which it hides), showing the no-picture
+    /// figure until then.
+    /// </summary>
+    public static Image Photo(AvatarParts avatar)
+    {
+        avatar.Picture.Enabled = false;
+        var photo = UiBuilder.Stretch(avatar.Picture.Owner, "Photo").Add<Image>();
+        photo.Sprite = new Sprite(AvatarArt.NoProfilePicture());
+        photo.HitTarget = false;
+        return photo;
     }
 
     /// <summary>A small pill with a short text (a level, a count), placed by the caller on what it marks.</summary>

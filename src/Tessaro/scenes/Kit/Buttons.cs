@@ -33,6 +33,27 @@ public static class Buttons
         return button;
     }
 
+    /// <summary>
+    /// A button for holding down: <paramref name="pressed"/> runs when it goes down, <paramref name="released"/>
+    /// when the pointer lets go of it or slides off it.
+    /// </summary>
+    public static Button Hold(SceneObject parent, string name, ButtonOptions options, Action pressed, Action released)
+    {
+        var button = Add(parent, name, options);
+        var held = false;
+        button.StateChanged += () =>
+        {
+            if (button.IsPressed == held)
+            {
+                return;
+            }
+
+            held = button.IsPressed;
+            (held ? pressed : released)();
+        };
+        return button;
+    }
+
     /// <summary>A gold bold text that works as a link; it lightens under the pointer but does not sink.</summary>
     public static Button Link(SceneObject parent, string name, string caption, float width = Metrics.ContentWidth)
     {

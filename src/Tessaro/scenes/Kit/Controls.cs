@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Corvane.UIComponents;
 using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
@@ -50,20 +51,48 @@ public static class Controls
     /// <summary>A pill switch with a round knob; gold while on.</summary>
     public static Toggle Switch(SceneObject parent, string name, bool on)
     {
-        var node = UiBuilder.Rect(parent, name, Vector2.Zero, new Vector2(SwitchWidth, SwitchHeight));
-        var track = UiBuilder.RoundedRect(node, Palette.Neutral, SwitchHeight / 2f);
-        var lit = UiBuilder.RoundedRect(UiBuilder.Stretch(node, "On"), Palette.Accent, SwitchHeight / 2f);
-        var knobSize = SwitchHeight - 12f;
-        var knob = UiBuilder.Rect(node, "Knob", Vector2.Zero, new Vector2(knobSize, knobSize));
-        UiBuilder.Ellipse(knob, Palette.Text).HitTarget = false;
+        var (node, track, lit, knob) = SwitchParts(parent, name, litLayer: true);
         var toggle = node.Add<Toggle>();
         toggle.TargetGraphic = track;
         toggle.OnGraphic = lit;
-        var travel = (SwitchWidth - SwitchHeight) / 2f;
-        void Place(bool isOn) => ((UiRect)knob.Transform).AnchoredPosition = new Vector2(isOn ? travel : -travel, 0f);
+        void Place(bool isOn) => knob.Rect!.AnchoredPosition = new Vector2(isOn ? SwitchTravel : -SwitchTravel, 0f);
         toggle.ValueChanged += Place;
         toggle.SetIsOnWithoutNotify(on);
         Place(on);
         return toggle;
+    }
+
+    /// <summary>
+    /// The same pill as a switch whose knob slides and whose track turns gold once the knob arrives; a press
+    /// flips it and tells its listeners. It starts on.
+    /// </summary>
+    public static CustomToggle SlidingSwitch(SceneObject parent, string name)
+    {
+        var (node, track, _, knob) = SwitchParts(parent, name, litLayer: false);
+        knob.Rect!.AnchoredPosition = new Vector2(SwitchTravel, 0f);
+        var toggle = node.Add<CustomToggle>();
+        toggle.IsEnabled = true;
+        toggle.EnabledColor = Palette.Accent;
+        toggle.DisabledColor = Palette.Neutral;
+        toggle.Background = track;
+        toggle.Handle = knob;
+        track.Color = Palette.Accent;
+        node.Add<Button>().Clicked += () => toggle.ToggleHandle(invokeAction: true);
+        return toggle;
+    }
+
+    private static float SwitchTravel => (SwitchWidth - SwitchHeight) / 2f;
+
+    /// <summary>The switch's node, its pill track, the gold layer over it when asked for, and its knob in the middle.</summary>
+    private static (SceneObject Node, Shape Track, Shape? Lit, Shape Knob) SwitchParts(SceneObject parent, string name, bool litLayer)
+    {
+        var node = UiBuilder.Rect(parent, name, Vector2.Zero, new Vector2(SwitchWidth, SwitchHeight));
+        var track = UiBuilder.RoundedRect(node, Palette.Neutral, SwitchHeight / 2f);
+        var lit = litLayer ? UiBuilder.RoundedRect(UiBuilder.Stretch(node, "On"), Palette.Accent, SwitchHeight / 2f) : null;
+        var knobSize = SwitchHeight - 12f;
+        var knobNode = UiBuilder.Rect(node, "Knob", Vector2.Zero, new Vector2(knobSize, knobSize));
+        var knob = UiBuilder.Ellipse(knobNode, Palette.Text);
+        knob.HitTarget = false;
+        return (node, track, lit, knob);
     }
 }

@@ -9,6 +9,9 @@ namespace Tessaro.SceneBuilders.Kit;
 /// </summary>
 public readonly record struct ScreenShape(bool Tall)
 {
+    /// <summary>The logical width of either shape.</summary>
+    public const float Width = 1080f;
+
     public const float NormalHeight = 1920f;
     public const float TallHeight = 2340f;
 

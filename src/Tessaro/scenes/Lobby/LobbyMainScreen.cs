@@ -9,8 +9,10 @@ namespace Tessaro.SceneBuilders.Lobby;
 
 /// <summary>
 /// The lobby's main screen: the greeting band at the top (the round picture with its gold ring, a welcome line and
-/// the player's name, the picture's change button on its shoulder), the player's level, experience and styles below
-/// it, and the actions at the bottom: create a table, join one by code, invite friends.
+/// the player's name), the player's level, experience and styles below it, and the actions at the bottom: create a
+/// table, join one by code, invite friends. All of it lies on a drawer that, pulled down by the greeting, uncovers
+/// the take-picture button. A sideways swipe slides the
+/// leaderboard page in from the right.
 /// </summary>
 internal static class LobbyMainScreen
 {
@@ -25,13 +27,27 @@ internal static class LobbyMainScreen
 
     public static SceneObject Build(ScreenShape shape)
     {
-        var (menu, screen, root) = Menus.Open<LobbyMainMenu>(Name, shape);
+        var (menu, screen, panel) = Menus.Open<LobbyMainMenu>(Name, shape);
+        var page = UiBuilder.Stretch(panel, "Main Page");
+        menu.ObjMain = page;
+        var profileArea = Bands.Top(page, "Profile Area", shape.Height / 2f);
+        var root = UiBuilder.Stretch(page, "Drawer");
+        root.Add<Image>().Color = Palette.Navy;
+        menu.DrawerBody = root;
+        var slide = panel.Add<LobbyHSlideController>();
+        menu.HSlideController = slide;
+        menu.ImageBlockHSlide = panel.Get<Image>();
         screen.Add<AlphaGroup>();
         menu.StoreLink = StoreLink;
         menu.AudioDataCreateGameClicked = GameSounds.Click();
         menu.AudioDataFindGameClicked = GameSounds.Click();
 
-        var band = Bands.Top(root, "Greeting Band", GreetingHeight, fromTop: shape.Grow(80f, 0.1f));
+        // The greeting's band is the drawer's handle: the page slide hands presses that begin on it to the drawer.
+        var band = Bands.Top(root, LobbyHSlideController.MainInputBlockName, GreetingHeight, fromTop: shape.Grow(80f, 0.1f));
+        var block = band.Add<Image>();
+        block.Color = Color.Clear;
+        menu.ImageBlock = block;
+        slide.mainBlockController = band.Add<LobbyBlockController>();
         var greeting = UiBuilder.Rect(band, "Greeting", Vector2.Zero, new Vector2(980f, GreetingHeight));
         UiBuilder.RoundedRect(greeting, Palette.RaisedPanel, Metrics.PanelRadius);
         var row = Strips.Row(greeting, 40f);
@@ -45,10 +61,10 @@ internal static class LobbyMainScreen
         Labels.Add(words, "Welcome", "WELCOME  BACK", new LabelOptions { Role = TextRole.Caption, Bold = true, Alignment = Alignment.MiddleLeft }, width: 580f, height: 60f);
         menu.HelloText = Labels.Add(words, "Hello Text", string.Empty, new LabelOptions { Role = TextRole.Title, Alignment = Alignment.MiddleLeft, Overflow = TextOverflow.Ellipsis }, width: 580f, height: 110f);
 
-        TakePictureButton.Add(avatar.Node, menu);
+        TakePictureButton.Add(profileArea, avatar.Node, menu);
         var actionsBottom = shape.Grow(60f, 0.1f);
         ProgressionPanel.Add(root, shape, menu, shape.Grow(80f, 0.1f) + GreetingHeight, shape.Height - actionsBottom - ActionsHeight);
-        menu.MenuLeaderBoard = screen.Add<LeaderBoardMenu>();
+        menu.MenuLeaderBoard = LeaderboardPage.Build(panel, shape, menu);
 
         var actions = Bands.Bottom(root, "Actions", ActionsHeight, fromBottom: actionsBottom);
         Strips.Column(actions, 28f).ChildAlignment = Alignment.MiddleCenter;

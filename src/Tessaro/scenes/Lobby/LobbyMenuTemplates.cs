@@ -11,6 +11,7 @@ public static class LobbyMenuTemplates
     [
         .. Both(LobbyMainScreen.Name, LobbyMainScreen.Build),
         .. Both(WaitingRoomScreen.Name, WaitingRoomScreen.Build),
+        .. Both(TableSettingsScreen.Name, TableSettingsScreen.Build),
         .. Both(JoinKeypadScreen.Name, JoinKeypadScreen.Build),
     ];
 

@@ -10,7 +10,7 @@ namespace Tessaro.SceneBuilders.Lobby;
 
 /// <summary>
 /// The lobby's screens in scripted states, each a scene of its own, so they can be looked at and screenshotted
-/// without signing in: the main screen, the waiting room of an owner with seven seats and of a joiner, and the
+/// without signing in: the main screen, the waiting room of an owner with seven seats, with the settings editor open, and of a joiner, and the
 /// join keypad empty, half typed and after a wrong code.
 /// </summary>
 public static class LobbyScreenStates
@@ -30,6 +30,9 @@ public static class LobbyScreenStates
         (SceneNames.LobbyMainState, () => Build(MainScreen)),
         (SceneNames.WaitingRoomOwnerState, () => Build(OwnerWithSeats)),
         (SceneNames.WaitingRoomJoinerState, () => Build(Joiner)),
+        (SceneNames.TableSettingsState, () => Build(SettingsEditor)),
+        (SceneNames.LeaderboardState, () => Build(Leaderboard)),
+        (SceneNames.LobbyDrawerState, () => Build(PulledDrawer)),
         (SceneNames.JoinKeypadState, () => Build(static () => Keypad(string.Empty))),
         (SceneNames.JoinKeypadTypingState, () => Build(static () => Keypad("48"))),
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
@@ -85,6 +88,52 @@ public static class LobbyScreenStates
 
         room.StartPopUpShareTheGameCodeRoutine();
     }
+
+    private static void SettingsEditor()
+    {
+        OwnerWithSeats();
+        var settings = LobbyController.Instance.TableSettings;
+        settings.StartingAmountOfChips = 1000;
+        settings.SmallBlind = 10;
+        settings.BigBlind = 20;
+        settings.ReactionTime = 15;
+        settings.AllowRebuys = false;
+        ViewSelector.Instance.SelectMenu<LobbyPlayerMenu>()!.OnTableSettingsButtonPressed();
+    }
+
+    /// <summary>The friends' board arrives, then, once the pages have their rest places, a swipe to the left.</summary>
+    private static void Leaderboard()
+    {
+        MainScreen();
+        var main = ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
+        main.MenuLeaderBoard!.OnInitializeFriendsLeaderBoard(
+        [
+            Score("showcase-4", "Nora Quinn", 48200, 1), Score(ClientId, "Mia Stone", 31050, 2), Score("showcase-2", "Ava Brooks", 12345, 3),
+            null, Score("showcase-3", "Milo Grant", 6400, 4), Score("showcase-5", "Leo Hart", 2100, 5), Score("showcase-7", "Theodora Marshwood", 350, 6),
+        ]);
+        new Engine.Objects.SceneObject("Swipe").Add<ScriptedState>().Script = () =>
+        {
+            main.OnHSliderStartDragging();
+            main.OnHSliderDragging(-Engine.Display.Screen.Width);
+            main.OnHSliderFinishedDragging();
+        };
+    }
+
+    /// <summary>Once the drawer has its rest place, a pull all the way down.</summary>
+    private static void PulledDrawer()
+    {
+        MainScreen();
+        var main = ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
+        new Engine.Objects.SceneObject("Pull").Add<ScriptedState>().Script = () =>
+        {
+            main.OnDrawerStartDragging();
+            main.OnDrawerDragging(-Engine.Display.Screen.Height);
+            main.OnDrawerFinishedDragging();
+        };
+    }
+
+    private static ScoreModel Score(string id, string name, int experience, int rank) =>
+        new() { UserID = id, UserName = name, Score = experience, Rank = rank, ProfileUploadID = string.Empty };
 
     private static void Joiner()
     {

@@ -19,6 +19,7 @@ internal static class WaitingRoomScreen
     private const float HeaderHeight = 340f;
     private const float FooterHeight = 260f;
     private const float CentreWidth = 420f;
+    private const float SettingsWidth = 280f;
 
     public static SceneObject Build(ScreenShape shape)
     {
@@ -69,18 +70,14 @@ internal static class WaitingRoomScreen
         PopClips.Attention(attention, LobbyPlayerMenu.ScalingState);
         menu.ButtonScalingAnimator = attention;
 
-        var hint = Feedback.Toast(body, "Share Hint", "Share  the  code  with  your  friends", 760f).Owner.Parent!;
-        ((UiRect)hint.Transform).AnchorMin = ((UiRect)hint.Transform).AnchorMax = new Vector2(0.5f, 1f);
-        Place(hint, new Vector2(0f, -(Metrics.SecondaryHeight / 2f) - 16f), new Vector2(0.5f, 1f));
-        hint.Transform.LocalScale = Vector3.Zero;
-        menu.ShareTheGameCodeRect = (UiRect)hint.Transform;
-        menu.ShareTheGameCodeAnimator = hint.Add<StateAnimator>();
-        PopClips.PopInOnFlag(menu.ShareTheGameCodeAnimator, LobbyPlayerMenu.PopUpFlag, shrinksAway: true);
+        (menu.ShareTheGameCodeRect, menu.ShareTheGameCodeAnimator) = PopUpHint(body, "Share Hint", "Share  the  code  with  your  friends", 760f, new Vector2(0f, -(Metrics.SecondaryHeight / 2f) - 16f), new Vector2(0.5f, 1f));
 
         var ownersFooter = Bands.Bottom(owners, "Owners Footer", FooterHeight, footerLift);
-        Strips.Column(ownersFooter, 0f).ChildAlignment = Alignment.MiddleCenter;
-        menu.LaunchGameButton = Buttons.Add(ownersFooter, "Launch Button", new ButtonOptions("Launch  game"));
+        Strips.Row(ownersFooter, 24f).ChildAlignment = Alignment.MiddleCenter;
+        Buttons.Add(ownersFooter, "Settings Button", new ButtonOptions("Settings") { Kind = ButtonKind.Quiet, Width = SettingsWidth, Tone = ButtonTone.Neutral }).Clicked += menu.OnTableSettingsButtonPressed;
+        menu.LaunchGameButton = Buttons.Add(ownersFooter, "Launch Button", new ButtonOptions("Launch  game") { Width = Metrics.ContentWidth - SettingsWidth - 24f });
         menu.LaunchGameButton.Clicked += menu.LaunchTable;
+        (menu.TableSettingsRect, menu.TableSettingsAnimator) = PopUpHint(owners, "Settings Hint", "Set  chips  and  blinds  in  Settings", 760f, new Vector2(0f, footerLift + FooterHeight + (Metrics.SecondaryHeight / 2f)), new Vector2(0.5f, 0f));
 
         var joinersFooter = Bands.Bottom(joiners, "Joiners Footer", FooterHeight, footerLift);
         Strips.Column(joinersFooter, 0f).ChildAlignment = Alignment.MiddleCenter;
@@ -91,6 +88,17 @@ internal static class WaitingRoomScreen
 
         CopiedToast.Add(screen, shape, "Game  code  copied  to  the  clipboard");
         return screen;
+    }
+
+    /// <summary>A hint on a pill, shrunk away until its flag pops it in.</summary>
+    private static (UiRect Rect, StateAnimator Animator) PopUpHint(SceneObject parent, string name, string message, float width, Vector2 position, Vector2 anchor)
+    {
+        var hint = Feedback.Toast(parent, name, message, width).Owner.Parent!;
+        Place(hint, position, anchor);
+        hint.Transform.LocalScale = Vector3.Zero;
+        var animator = hint.Add<StateAnimator>();
+        PopClips.PopInOnFlag(animator, LobbyPlayerMenu.PopUpFlag, shrinksAway: true);
+        return ((UiRect)hint.Transform, animator);
     }
 
     /// <summary>A column with the caption and the code in gold figures; returns the code's text.</summary>

@@ -40,12 +40,8 @@ public static class WaitingRoomSeat
 
         var avatar = Avatars.Add(node, "Avatar", pictureSize);
         ((UiRect)avatar.Node.Transform).AnchoredPosition = new Vector2(0f, NameHeight / 2f);
-        avatar.Picture.Enabled = false;
         seat.ProfileTexture = AvatarArt.NoProfilePicture();
-        var photo = UiBuilder.Stretch(avatar.Picture.Owner, "Photo").Add<Image>();
-        photo.Sprite = new Sprite(seat.ProfileTexture);
-        photo.HitTarget = false;
-        seat.ProfilePicture = photo;
+        seat.ProfilePicture = Avatars.Photo(avatar);
 
         var highlight = UiBuilder.Rect(avatar.Node, "Highlight", Vector2.Zero, new Vector2(pictureSize + HighlightWidth, pictureSize + HighlightWidth)).Add<Image>();
         highlight.Sprite = RingArt.Sprite();
