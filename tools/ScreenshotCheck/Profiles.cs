@@ -35,7 +35,7 @@ internal static class Profiles
             new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
             new("the gold game code in the circle", 0.38f, 0.45f, 0.62f, 0.51f, Accent, 24, 0.1f),
             new("the seats' raised pictures round it", 0.1f, 0.48f, 0.32f, 0.58f, RaisedPanel, 10, 0.05f),
-            new("the gold launch button", 0.12f, 0.87f, 0.88f, 0.91f, Accent, 16, 0.8f),
+            new("the gold launch button beside the settings button", 0.42f, 0.87f, 0.88f, 0.91f, Accent, 16, 0.8f),
         ],
         ["JoinKeypadTyping"] =
         [
