@@ -67,9 +67,9 @@ public sealed class TableControllerHandEndTests
     }
 
     [Theory]
-    [InlineData(0, "deal")] // the first hand after entering
-    [InlineData(1, "fold-then-deal")]
-    public void A_new_hand_counts_itself_and_hides_the_microphone_from_the_fifth_hand(int handsBefore, string _)
+    [InlineData(0)] // the fourth hand keeps the microphone
+    [InlineData(1)]
+    public void A_new_hand_counts_itself_and_hides_the_microphone_from_the_fifth_hand(int handsBefore)
     {
         using var table = new TableControllerFixture("ann", "bo");
         table.Enter();
@@ -162,17 +162,26 @@ public sealed class TableControllerHandEndTests
         Assert.True(Shown<SlideToDealPartialMenu>());
     }
 
-    [Fact]
-    public void A_client_mucker_gets_the_show_or_muck_bar()
+    [Theory]
+    [InlineData(false, 0.5f, false, true)] // the muck step: the client mucker gets the show or muck bar
+    [InlineData(true, 0.1f, true, false)] // all in: every hand shown at once, before the river, and nobody mucks
+    public void Hands_are_shown_or_mucked_and_an_all_in_shows_them_all_at_once(bool allIn, float after, bool shownAtOnce, bool muckBar)
     {
         using var table = new TableControllerFixture("ann", "bo");
         table.Enter("bo");
-        PlayToTheRiver(table);
+        NewHand(table);
+        if (allIn)
+        {
+            Table.AllIn(40, false);
+        }
 
         table.Push("showDown", Showdown("[" + Winner("ann", 2, "[]") + "]", "{\"ann\":80}", "ann", muckers: "me,bo"));
-        table.Seconds(3.2f);
+        table.Seconds(after);
+        Assert.Equal(shownAtOnce, Seat("ann").Cards!.TreeActive);
+        table.Seconds(TableController.RiverWaitLimit + 3f);
 
-        Assert.True(Shown<ActionShowMuckPartialMenu>());
+        Assert.True(Seat("ann").Cards!.TreeActive);
+        Assert.Equal(muckBar, Shown<ActionShowMuckPartialMenu>());
     }
 
     [Theory]
