@@ -23,6 +23,8 @@ internal static class GameSounds
 
     public static AudioData? CardDeal() => Load("CardDeal", 0.7f);
 
+    public static AudioData? Win() => Load("Win", 0.8f);
+
     /// <summary>A set of one sound to pick from, or an empty set without the assets.</summary>
     public static RandomizedAudioDataCollection Set(AudioData? sound) => new() { audioSources = sound is null ? [] : [sound] };
 

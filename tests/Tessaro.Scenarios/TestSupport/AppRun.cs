@@ -31,9 +31,10 @@ internal sealed class AppRun : IDisposable
 
     /// <summary>
     /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
-    /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0).
+    /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0), shuffling from
+    /// <paramref name="randomSeed"/> when one is given.
     /// </summary>
-    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0)
+    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null)
     {
         Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
         Engine = new EngineHost(new HostOptions
@@ -53,6 +54,7 @@ internal sealed class AppRun : IDisposable
             PasswordIterations = 1000,
             PacingScale = pacingScale,
             HousePlayers = housePlayers,
+            RandomSeed = randomSeed,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
         });
         Requests = new RecordingBackendClient(Backend.Client);

@@ -5,6 +5,9 @@ namespace Tessaro.Service;
 /// <summary>Reads of backend data members that must be there: an absent member (or one of another type) fails the read.</summary>
 public static class RequiredReads
 {
+    public static string RequireString(this BackendData data, string name) =>
+        Checked(data).GetString(name) ?? throw Missing("text", name);
+
     public static int RequireInt(this BackendData data, string name) =>
         Checked(data).GetInt(name) ?? throw Missing("integer", name);
 

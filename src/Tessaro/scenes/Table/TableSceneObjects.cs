@@ -34,6 +34,9 @@ public static class TableSceneObjects
         var area = UiBuilder.Stretch(root, CanvasHelper.SafeAreaName);
         controller.OverLayScreen = TurnFrame(area);
         controller.PopupQuit = QuitQuestion(area, controller);
+        controller.OverLayBlindChange = BlindChange(area);
+        controller.audioDataClientIsWinner = GameSounds.Win();
+        controller.audioDataClientIsLoser = GameSounds.Back();
         return root;
     });
 
@@ -56,6 +59,22 @@ public static class TableSceneObjects
         shape.HitTarget = false;
         frame.SetActive(false);
         return frame;
+    }
+
+    /// <summary>A card in the middle of the screen naming the grown blinds; the controller writes them into its fourth line.</summary>
+    private static SceneObject BlindChange(SceneObject area)
+    {
+        var overlay = UiBuilder.Stretch(area, "Blind Change");
+        var frame = UiBuilder.Rect(overlay, "Frame", new Vector2(0f, 200f), new Vector2(520f, 260f));
+        UiBuilder.RoundedRect(UiBuilder.Stretch(frame, "Background"), Palette.RaisedPanel, Metrics.PanelRadius).HitTarget = false;
+        var arrow = UiBuilder.Rect(frame, "Arrow", new Vector2(0f, 90f), new Vector2(40f, 40f)).Add<Image>();
+        arrow.Sprite = TableArt.Icon("ArrowUp");
+        arrow.Color = Palette.Accent;
+        arrow.HitTarget = false;
+        Labels.Write(UiBuilder.Rect(frame, "Title", new Vector2(0f, 35f), new Vector2(480f, 60f)), "Blinds up", new LabelOptions { Role = TextRole.Body, Ink = Palette.TextSecondary });
+        Labels.Write(UiBuilder.Rect(frame, "Blinds", new Vector2(0f, -55f), new Vector2(480f, 100f)), string.Empty, new LabelOptions { Role = TextRole.Heading, Ink = Palette.Accent });
+        overlay.SetActive(false);
+        return overlay;
     }
 
     /// <summary>The question whether to leave: staying is the safe choice, leaving the destructive one.</summary>

@@ -18,6 +18,7 @@ public static class TableViewTemplates
         .. TableOverlayFrame.BothShapes("Table Message", MessageOverlay.Build),
         .. TableOverlayFrame.BothShapes("Table Player Pool", SeatStripOverlay.Build),
         .. TableOverlayFrame.BothShapes("Table Top", TopBarOverlay.Build),
+        new("End With Ads Show Menu", SponsorPanelOverlay.Build),
     ];
 
 }

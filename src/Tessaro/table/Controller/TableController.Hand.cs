@@ -1,6 +1,8 @@
 using System.Globalization;
 using Corvane.Utilities;
 using Tessaro.Engine.Logging;
+using Tessaro.Engine.Objects;
+using Tessaro.Engine.UI;
 using Tessaro.Engine.Routines;
 using Tessaro.Engine.Timing;
 using Tessaro.MenuManagement.PartialMenu;
@@ -13,6 +15,20 @@ public sealed partial class TableController
 {
     /// <summary>Local time at which the last street started; the largest time until the first street of the table.</summary>
     private DateTime _lastCardsDealtTime = DateTime.MaxValue;
+
+    /// <summary>From the hand after this count on, the top bar's microphone button is hidden.</summary>
+    private const int MicHandLimit = 4;
+
+    private static readonly Wait s_blindUpDelay = Wait.Seconds(0.5f);
+    private static readonly Wait s_blindUpShown = Wait.Seconds(3f);
+
+    /// <summary>The overlay announcing grown blinds (scene data).</summary>
+    public SceneObject? OverLayBlindChange { get; set; }
+
+    /// <summary>The overlay's text: its first child's fourth child.</summary>
+    private Text? BlindChangeText => OverLayBlindChange is { Transform.Children.Count: > 0 } overlay && overlay.Transform.GetChild(0) is { Children.Count: > 3 } frame
+        ? frame.GetChild(3).Owner.Get<Text>()
+        : null;
 
     /// <summary>
     /// Starts a hand: the round and the seats reset, the client gets its cards, the button and the blinds are
@@ -33,13 +49,18 @@ public sealed partial class TableController
         CatchAll.Run(() =>
         {
             HandHasAllIn = false;
-            resetRound(currentPlayerId, new Pot(), minimumRaise, 0f);
+            resetRound(currentPlayerId, new Pot(), minimumRaise, null, 0f);
             CleanUpBeforeReset();
             View<CommunityCardsPartialMenu>()?.RemoveCardsFromTable();
             View<PotPartialMenu>()?.ChangePotText(0, -1);
             Table.Pot = new Pot();
             var client = Table.ClientPlayer;
             client.CurrentCards = cards ?? [];
+            if (smallBlind > Table.SmallBlind && bigBlind > Table.BigBlind)
+            {
+                StartRoutine(showBlindUpOverlayAndDelay(smallBlind, bigBlind));
+            }
+
             Table.SmallBlind = smallBlind;
             Table.BigBlind = bigBlind;
             ChangeCardsAndStartAnimations(cards);
@@ -48,7 +69,12 @@ public sealed partial class TableController
             View<ClientPlayerPartialMenu>()?.ChangeNameAndChipsText(client.PlayerName, client.CurrentChips, 0);
             RoundCount++;
             Log.Info("ResetTableAndDealCardsToClientPlayer");
+            OverLayWinner?.SetActive(false);
             View<TablePlayerPoolPartialMenu>()?.ShowAllPlayers();
+            if (RoundCount > MicHandLimit)
+            {
+                View<TableTopPartialMenu>()?.MicObject?.SetActive(false);
+            }
         });
     }
 
@@ -122,11 +148,15 @@ public sealed partial class TableController
 
 #pragma warning disable IDE1006 // named as the table's hand steps are known
     /// <summary>Ends a betting round on screen: the pot shown, the bets and highlights cleared, the next player selected, the pot installed.</summary>
-    private void resetRound(string currentPlayerId, Pot? pot, int minimumRaise, float waitTBeforeSelectingPlayer)
+    private void resetRound(string currentPlayerId, Pot? pot, int minimumRaise, Prizes? prizes, float waitTBeforeSelectingPlayer)
     {
         if (pot is not null)
         {
             View<PotPartialMenu>()?.ChangePotText(pot.SumOfPot(), -1);
+        }
+        else if (prizes is not null)
+        {
+            View<PotPartialMenu>()?.ChangePotText(prizes.PrizesMap.Values.Sum(), -1);
         }
 
         View<TableMessagePartialMenu>()?.ChangeMessage(string.Empty, false);
@@ -170,6 +200,25 @@ public sealed partial class TableController
         client.BetInThisRound = posted;
         client.TotalBet = posted;
         View<TableMessagePartialMenu>()?.ChangeMessage(posted.ToString(CultureInfo.InvariantCulture), false);
+        if (client.CurrentChips < 0)
+        {
+            ExceptionHandler.Instance.HandleException(new InvalidOperationException(string.Format(
+                CultureInfo.InvariantCulture,
+                "Script: {0}\nMessage: {1}\nPlayerId: {2}",
+                "TableController\\clientPlayerBetBlind",
+                "Chips amount is below 0",
+                client.PlayerID)));
+        }
+    }
+
+    /// <summary>The overlay naming the grown blinds shows for a while after a short pause.</summary>
+    private IEnumerator<Wait?> showBlindUpOverlayAndDelay(int smallBlind, int bigBlind)
+    {
+        BlindChangeText?.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", smallBlind, bigBlind);
+        yield return s_blindUpDelay;
+        OverLayBlindChange?.SetActive(true);
+        yield return s_blindUpShown;
+        OverLayBlindChange?.SetActive(false);
     }
 
     private IEnumerator<Wait?> FlopDealt(string currentPlayerId, List<Card?> flop, Pot pot, int minimumRaise) =>
@@ -217,7 +266,7 @@ public sealed partial class TableController
         yield return FlowWaitTimeForSeconds;
         _gameStatus = status;
         CatchAll.Run(RunChipsCollectionAnimation);
-        CatchAll.Run(() => resetRound(currentPlayerId, pot, minimumRaise, FlowWaitTime + selectionExtra));
+        CatchAll.Run(() => resetRound(currentPlayerId, pot, minimumRaise, null, FlowWaitTime + selectionExtra));
         yield return FlowWaitTimeForSeconds;
         CatchAll.Run(reveal);
     }

@@ -161,7 +161,7 @@ public sealed partial class TableController
         {
             View<ClientPlayerPartialMenu>(), View<CommunityCardsPartialMenu>(), View<PotPartialMenu>(), View<SlideToDealPartialMenu>(),
             View<SlideToRestartGamePartialMenu>(), View<SlideToRebuyPartialMenu>(), View<TableMessagePartialMenu>(), View<TablePlayerPoolPartialMenu>(),
-            View<TableTopPartialMenu>(),
+            View<TableTopPartialMenu>(), View<EndWithAdsShowMenu>(),
         })
         {
             overlay?.OnBackButtonPressed();
