@@ -279,13 +279,14 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
     private void showSponsoredPicture()
     {
         var shown = SponsoredContent.IsOn;
-        Show(SponsoredPicture, shown);
+        var picture = shown ? SponsoredContent.Picture(ZantovaSponsoredEntry, OtherSponsoredEntry) : null;
+        Show(SponsoredPicture, picture is not null);
         if (!shown)
         {
             return;
         }
 
-        SponsoredPicture!.Sprite = SponsoredContent.Picture(ZantovaSponsoredEntry, OtherSponsoredEntry);
+        SponsoredPicture?.Sprite = picture;
         AnalyticsRecorder.Record(SponsoredViewKey);
         if (BackendRequestFactory.IsNewbie)
         {

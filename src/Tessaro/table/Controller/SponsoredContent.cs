@@ -15,7 +15,14 @@ public static class SponsoredContent
     /// <summary>The stored flag is above 0.</summary>
     public static bool IsOn => Prefs.GetInt(nameof(PreferenceKeys.NEED_TO_SHOW_ADS)) > 0;
 
-    /// <summary>The picture of the stored brand: the entry for "ZANTOVA" (case counts), else the other one.</summary>
-    public static Sprite Picture(int zantovaEntry, int otherEntry) =>
-        TableController.Instance.ListAdsTextures[Prefs.GetString(nameof(PreferenceKeys.ADS_BRAND)) == ZantovaBrand ? zantovaEntry : otherEntry];
+    /// <summary>
+    /// The picture of the stored brand: the entry for "ZANTOVA" (case counts), else the other one; none when the
+    /// table's sponsor list has no such entry, and the view keeps its own look.
+    /// </summary>
+    public static Sprite? Picture(int zantovaEntry, int otherEntry)
+    {
+        var pictures = TableController.Instance.ListAdsTextures;
+        var entry = Prefs.GetString(nameof(PreferenceKeys.ADS_BRAND)) == ZantovaBrand ? zantovaEntry : otherEntry;
+        return entry >= 0 && entry < pictures.Count ? pictures[entry] : null;
+    }
 }

@@ -237,12 +237,12 @@ public sealed partial class ClientPlayerPartialMenu : TessaroPartialMenuBase<Cli
     /// <summary>Cards the showdown turned up stay up, unless the hand was won because all others folded.</summary>
     private bool CardsStayAsShown() => (IsShownOnWin || OpenedAutomatically) && PlayerActionListenerService.LastMoveInTable != FoldMove;
 
-    /// <summary>The back of the client's cards: a sponsor's while sponsored content is on, else the chosen style.</summary>
+    /// <summary>The back of the client's cards: a sponsor's while sponsored content is on and the table has it, else the chosen style.</summary>
     private void ChooseCardBack()
     {
-        if (SponsoredContent.IsOn)
+        if (SponsoredContent.IsOn && SponsoredContent.Picture(ZantovaCardBack, SponsoredCardBack) is { } sponsor)
         {
-            BacksideOfCard = SponsoredContent.Picture(ZantovaCardBack, SponsoredCardBack);
+            BacksideOfCard = sponsor;
             return;
         }
 

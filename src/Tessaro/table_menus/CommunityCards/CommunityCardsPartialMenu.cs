@@ -81,8 +81,8 @@ public sealed class CommunityCardsPartialMenu : TessaroPartialMenuBase<Community
     /// <summary>True while a reveal runs.</summary>
     public bool IsShowing { get; private set; }
 
-    /// <summary>The back for hidden places: a sponsor's back while sponsored content is on, else the board's own.</summary>
-    public Sprite? BacksideOfCard => SponsoredContent.IsOn ? SponsoredContent.Picture(ZantovaCardBack, SponsoredCardBack) : BacksideOfCardOwn;
+    /// <summary>The back for hidden places: a sponsor's back while sponsored content is on and the table has it, else the board's own.</summary>
+    public Sprite? BacksideOfCard => (SponsoredContent.IsOn ? SponsoredContent.Picture(ZantovaCardBack, SponsoredCardBack) : null) ?? BacksideOfCardOwn;
 
     private Wait NewCardWait => _newCardWait ??= Wait.Seconds(newCardDelay);
 

@@ -59,9 +59,9 @@ public sealed class EndWithAdsShowMenu : TessaroPartialMenuBase<EndWithAdsShowMe
     /// <summary>The brand's picture, then the rise.</summary>
     public void ShowCTA() => CatchAll.Run(() =>
     {
-        if (ADS is { } picture && TableController.Instance.ListAdsTextures.Count > ZantovaPicture)
+        if (ADS is { } picture && SponsoredContent.Picture(ZantovaPicture, OtherPicture) is { } sponsor)
         {
-            picture.Sprite = SponsoredContent.Picture(ZantovaPicture, OtherPicture);
+            picture.Sprite = sponsor;
         }
 
         var from = Body?.AnchoredPosition ?? Vector2.Zero;

@@ -151,17 +151,19 @@ public sealed class CommunityCardsPartialMenuTests : IDisposable
         Assert.True(river.GetBool(CommunityCardsPartialMenu.UselessFlag));
     }
 
-    [Fact]
-    public void Sponsored_content_puts_the_sponsors_back_on_hidden_places()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a table without sponsor pictures keeps the board's own back
+    public void Sponsored_content_puts_the_sponsors_back_on_hidden_places(bool tableHasTheSponsorsBack)
     {
         var sponsor = new Sprite(new Texture(2, 2, "sponsor"));
-        TableController.Instance.ListAdsTextures = [new Sprite(new Texture(2, 2)), null!, null!, sponsor];
+        TableController.Instance.ListAdsTextures = tableHasTheSponsorsBack ? [new Sprite(new Texture(2, 2)), null!, null!, sponsor] : [];
         Engine.Preferences.Prefs.SetInt(nameof(PreferenceKeys.NEED_TO_SHOW_ADS), 1);
         Engine.Preferences.Prefs.SetString(nameof(PreferenceKeys.ADS_BRAND), "ZANTOVA");
 
         _board.RemoveCardsFromTable();
 
-        Assert.All(Places, place => Assert.Same(sponsor, place.Sprite));
+        Assert.All(Places, place => Assert.Same(tableHasTheSponsorsBack ? sponsor : _board.BacksideOfCardOwn, place.Sprite));
     }
 
     private static void GameType(int type) => TableController.Instance.TableSettings.GameTypes = type;
