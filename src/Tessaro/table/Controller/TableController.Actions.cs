@@ -57,6 +57,8 @@ public sealed partial class TableController
 
     public void SitinAgain() => CatchAll.Run(MessageSenderService.Instance.SitinAgain);
 
+    public void SitoutPlayer() => CatchAll.Run(MessageSenderService.Instance.SitoutPlayer);
+
     /// <summary>The client, as dealer, starts the next hand.</summary>
     public void ResetTable() => CatchAll.Run(MessageSenderService.Instance.InGameResetTable);
 

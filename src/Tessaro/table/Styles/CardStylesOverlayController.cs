@@ -1,5 +1,6 @@
 using Tessaro.Engine.Objects;
 using Tessaro.Model;
+using Tessaro.Service;
 
 namespace Tessaro.Controller;
 
@@ -8,6 +9,16 @@ public sealed class CardStylesOverlayController : Component
 {
     /// <summary>The catalogue in reply order.</summary>
     public List<CardStyle> CardStyles => field ??= [];
+
+    /// <summary>Shows the overlay; until the carousel has been built it asks the backend for the card styles.</summary>
+    public void ShowCardStylesController()
+    {
+        Owner.SetActive(true);
+        if (Builds == 0)
+        {
+            MessageSenderService.Instance.GetCardStyles();
+        }
+    }
 
     /// <summary>How many times the carousel was built from the catalogue.</summary>
     public int Builds { get; private set; }
