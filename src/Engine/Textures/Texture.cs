@@ -7,10 +7,14 @@ namespace Tessaro.Engine.Textures;
 
 /// <summary>
 /// A picture as a CPU buffer of RGBA bytes, rows from the top. The window uploads it to the GPU on first draw and
-/// again whenever <see cref="Version"/> changes.
+/// again whenever <see cref="Version"/> changes; once uploaded, the window may let go of the CPU buffer (see
+/// <see cref="ReleasePixels"/>), and reading the pixels then reads them back from the GPU.
 /// </summary>
 public sealed class Texture : EngineObject
 {
+    private byte[]? _pixels;
+    private Func<Texture, byte[]>? _readBack;
+
     public Texture(int width, int height, string name = "Texture")
         : base(name)
     {
@@ -25,8 +29,15 @@ public sealed class Texture : EngineObject
 
     public int Height { get; private set; }
 
-    /// <summary>RGBA, 4 bytes a pixel, top row first.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>RGBA, 4 bytes a pixel, top row first. Writers call <see cref="MarkChanged"/> when done.</summary>
+    public byte[] Pixels
+    {
+        get => _pixels ??= ReadBack();
+        private set => _pixels = value;
+    }
+
+    /// <summary>Whether the pixels are held in memory here rather than only by the window's GPU copy.</summary>
+    public bool HoldsPixels => _pixels is not null;
 
     /// <summary>Grows with every change of the pixels.</summary>
     public int Version { get; private set; }
@@ -163,6 +174,25 @@ public sealed class Texture : EngineObject
     }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// Drops the CPU buffer once the GPU holds the same pixels: <paramref name="readBack"/> gives them again, at this
+    /// texture's size, the next time they are read. Only a window that drew the texture calls this.
+    /// </summary>
+    public void ReleasePixels(Func<Texture, byte[]> readBack)
+    {
+        ArgumentNullException.ThrowIfNull(readBack);
+        _readBack = readBack;
+        _pixels = null;
+    }
+
+    private byte[] ReadBack()
+    {
+        var pixels = _readBack!(this);
+        return pixels.Length == Width * Height * 4
+            ? pixels
+            : throw new InvalidOperationException($"{Name}: {pixels.Length} bytes came back for a {Width}x{Height} picture.");
+    }
 
     internal override void DestroyNow() => IsAlive = false;
 
