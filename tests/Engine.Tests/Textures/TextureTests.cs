@@ -73,6 +73,32 @@ public sealed class TextureTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_picture_holds_its_bytes_and_decodes_them_when_read_until_its_pixels_change()
+    {
+        var source = new Texture(2, 1);
+        source.SetPixel(1, 0, s_red);
+        var texture = new Texture(1, 1, "Card");
+        var readBacks = 0;
+
+        Assert.True(texture.LoadImage(source.EncodeToPng()));
+        Assert.False(texture.HoldsPixels);
+        Assert.Equal(source.Pixels, texture.Pixels);
+        texture.ReleasePixels(_ => throw new InvalidOperationException("A decoded picture is decoded again, not read back."));
+        Assert.Equal(s_red, texture.GetPixel(1, 0));
+
+        texture.SetPixel(0, 0, s_seeThroughBlue);
+        var changed = texture.Pixels.ToArray();
+        texture.ReleasePixels(_ =>
+        {
+            readBacks++;
+            return changed;
+        });
+
+        Assert.Equal((s_seeThroughBlue, s_red), (texture.GetPixel(0, 0), texture.GetPixel(1, 0)));
+        Assert.Equal(1, readBacks);
+    }
+
+    [Fact]
     public void A_read_back_of_the_wrong_size_is_refused_with_the_texture_name()
     {
         var texture = new Texture(2, 2, "Card");
