@@ -18,6 +18,9 @@ public sealed class GpuTextures : IDisposable
 
     public GpuTextures() => _readBack = ReadBack;
 
+    /// <summary>Grows with every upload and every release of a GPU copy.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>The GPU texture of <paramref name="texture"/>, uploading it when it is new or changed.</summary>
     public Texture2D Get(EngineTexture texture)
     {
@@ -40,6 +43,7 @@ public sealed class GpuTextures : IDisposable
 
         var first = entry.Gpu.Id == 0;
         var gpu = Upload(texture);
+        Changes++;
         _entries[texture] = new Entry(gpu, texture.Version);
         if (first && gpu.Id != 0)
         {
@@ -60,6 +64,7 @@ public sealed class GpuTextures : IDisposable
                 UnloadTexture(entry.Gpu);
                 _entries.Remove(texture);
                 released = true;
+                Changes++;
             }
         }
 
