@@ -5,12 +5,13 @@ using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.Voice;
 
 namespace Tessaro.SceneBuilders.Table;
 
 /// <summary>
 /// The run-long table controller with its scene data, for the start scene's persistent objects, and the table scene
-/// itself: the felt under the table's overlays, with the back key that asks whether to leave.
+/// itself: the felt under the table's overlays, with the back key that asks whether to leave and the voice chat.
 /// </summary>
 public static class TableSceneObjects
 {
@@ -21,6 +22,9 @@ public static class TableSceneObjects
     private const int ControllerSortOrder = 8;
 
     private const float TurnFrameWidth = 14f;
+
+    /// <summary>The voice service's application id this build ships with; the embedded backend's voice channels accept it.</summary>
+    public const string VoiceAppId = "5d3e8a1f7c2b4960e8f1a3c7d9b2e6f0";
 
     public static Template Controller() => new(nameof(TableController), static () =>
     {
@@ -35,6 +39,7 @@ public static class TableSceneObjects
         controller.OverLayScreen = TurnFrame(area);
         controller.PopupQuit = QuitQuestion(area, controller);
         controller.OverLayBlindChange = BlindChange(area);
+        VoiceOverlays.Build(area, controller, shape);
         controller.audioDataClientIsWinner = GameSounds.Win();
         controller.audioDataClientIsLoser = GameSounds.Back();
         return root;
@@ -47,6 +52,7 @@ public static class TableSceneObjects
         canvas.Add<CanvasHelper>();
         FeltBackground.Build(canvas);
         canvas.Add<TableBackKey>();
+        canvas.Add<VoiceChatInterface>().AppId = VoiceAppId;
     }
 
     /// <summary>A gold frame around the screen that tells the client it is its turn.</summary>

@@ -37,6 +37,7 @@ public sealed partial class MessageListenerService
         ["messageRemoved"] = messageRemoved,
         ["tableFull"] = tableFull,
         ["tableIsFull"] = tableIsFull,
+        ["activatedVoiceChat"] = openJoinOverlay,
     };
 
 #pragma warning disable IDE1006, CA1822 // handlers keep the names of their message types
