@@ -51,6 +51,12 @@ public sealed record LocalBackendOptions
     /// <summary>Seeds table codes and other backend choices, so runs repeat; none seeds from the system.</summary>
     public int? RandomSeed { get; init; }
 
+    /// <summary>The application id the voice channels admit; any other is refused. None admits no one.</summary>
+    public string VoiceAppId { get; init; } = string.Empty;
+
+    /// <summary>Whether one house player at a started game turns voice chat on and speaks a clip (off by default).</summary>
+    public bool HouseVoice { get; init; }
+
     /// <summary>The most requests one pump handles; the rest wait for the next frame.</summary>
     public int MaxRequestsPerPump { get; init; } = 1000;
 }

@@ -53,6 +53,7 @@ public static class TableSceneObjects
         FeltBackground.Build(canvas);
         canvas.Add<TableBackKey>();
         canvas.Add<VoiceChatInterface>().AppId = VoiceAppId;
+        canvas.Add<AndroidPermissionsCheck>();
     }
 
     /// <summary>A gold frame around the screen that tells the client it is its turn.</summary>
