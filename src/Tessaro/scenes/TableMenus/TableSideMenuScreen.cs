@@ -56,7 +56,7 @@ public static class TableSideMenuScreen
         var column = UiBuilder.Stretch(container, "Items");
         var columnRect = (UiRect)column.Transform;
         columnRect.OffsetMax = new Vector2(0f, -shape.Pick(72f, 160f));
-        Strips.Column(column, shape.Pick(Gap, Gap + 8f));
+        Strips.Column(column, shape.Pick(Gap, Gap + 14f));
         Profile(column, menu, shape);
         Latency(column, menu);
         var vibration = SwitchRow(column, "Vibration", "Vibration");
@@ -79,7 +79,7 @@ public static class TableSideMenuScreen
 
     private static void Profile(SceneObject column, TableSideMenu menu, ScreenShape shape)
     {
-        var size = shape.Pick(180f, 240f);
+        var size = shape.Pick(180f, 260f);
         menu.ProfileImage = Avatars.Photo(Avatars.Add(column, "Profile Picture", size));
         menu.ProfileNameText = Labels.Add(column, "Profile Name", string.Empty, new LabelOptions { Role = TextRole.Heading, Overflow = TextOverflow.Ellipsis }, ItemWidth);
     }
