@@ -110,7 +110,7 @@ public static class TableSideMenuScreen
         UiBuilder.RoundedRect(pill, on ? Palette.Accent : Palette.Neutral, 36f).HitTarget = false;
         var knob = UiBuilder.Rect(pill, "Knob", new Vector2(on ? 34f : -34f, 0f), new Vector2(60f, 60f));
         UiBuilder.Ellipse(knob, Palette.Text).HitTarget = false;
-        pill.SetActive(on);
+        pill.SetActive(!on);
         return pill;
     }
 

@@ -19,8 +19,12 @@ public sealed class VoiceChatInterface : Component
 
     private const string NoCode = "__";
 
-    /// <summary>The voice service's application id (scene data, from the build's settings).</summary>
-    public string AppId { get; set; } = string.Empty;
+    /// <summary>The voice service's application id (scene data, from the build's settings), shared like the engine.</summary>
+    public string AppId
+    {
+        get => State.AppId;
+        set => State.AppId = value;
+    }
 
     /// <summary>The engine, or none before the first start and after it is freed.</summary>
     public static IVoiceEngine? VoiceEngine
@@ -82,8 +86,6 @@ public sealed class VoiceChatInterface : Component
         Log.Info("Force Leave Channel");
         GoAway("LeaveChannel");
     }
-
-    protected override void OnCreated() => State.AppId = AppId;
 
     protected override void OnStarted() => InitializeVoiceEngine();
 
