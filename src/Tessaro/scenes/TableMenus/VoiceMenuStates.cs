@@ -37,12 +37,7 @@ internal static class VoiceMenuStates
             root.Add<TessaroStackMenuManager>().MenuTemplates = [.. TableSideMenuScreen.BothShapes()];
             return root;
         }).CreateInstance();
-        new Template<TessaroPartialMenuManager>("Table Overlays", static () =>
-        {
-            var overlays = new SceneObject("Table Overlays");
-            overlays.Add<TessaroPartialMenuManager>().MenuTemplates = TableMenuTemplates.All();
-            return overlays;
-        }).CreateInstance();
+        TableMenuStates.CreateOverlays();
         TableSceneObjects.Controller().CreateInstance();
         Tweens.DelayedCall(0f, () =>
         {
