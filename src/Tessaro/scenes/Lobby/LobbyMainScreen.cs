@@ -63,7 +63,9 @@ internal static class LobbyMainScreen
 
         TakePictureButton.Add(profileArea, avatar.Node, menu);
         var actionsBottom = shape.Grow(60f, 0.1f);
-        ProgressionPanel.Add(root, shape, menu, shape.Grow(80f, 0.1f) + GreetingHeight, shape.Height - actionsBottom - ActionsHeight);
+        var greetingBottom = shape.Grow(80f, 0.1f) + GreetingHeight;
+        var (progression, progressionTop) = ProgressionPanel.Add(root, shape, menu, greetingBottom, shape.Height - actionsBottom - ActionsHeight);
+        StylesDrawer.Add(screen, root, menu, progression, greetingBottom, progressionTop);
         menu.MenuLeaderBoard = LeaderboardPage.Build(panel, shape, menu);
 
         var actions = Bands.Bottom(root, "Actions", ActionsHeight, fromBottom: actionsBottom);
