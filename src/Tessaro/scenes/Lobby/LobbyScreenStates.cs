@@ -34,6 +34,7 @@ public static class LobbyScreenStates
         (SceneNames.LeaderboardState, () => Build(Leaderboard)),
         (SceneNames.LobbyDrawerState, () => Build(PulledDrawer)),
         (SceneNames.LobbyFoldedState, () => Build(FoldedDrawer)),
+        (SceneNames.LobbySideMenuState, () => Build(SideMenu)),
         (SceneNames.JoinKeypadState, () => Build(static () => Keypad(string.Empty))),
         (SceneNames.JoinKeypadTypingState, () => Build(static () => Keypad("48"))),
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
@@ -138,6 +139,12 @@ public static class LobbyScreenStates
     {
         MainScreen();
         ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!.OnSwitchButtonPressed();
+    }
+
+    private static void SideMenu()
+    {
+        MainScreen();
+        ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!.OnSideMenuButtonPressed();
     }
 
     private static ScoreModel Score(string id, string name, int experience, int rank) =>
