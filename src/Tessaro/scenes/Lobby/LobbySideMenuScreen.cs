@@ -84,7 +84,7 @@ internal static class LobbySideMenuScreen
         var face = UiBuilder.RoundedRect(toast, Palette.RaisedPanel, Metrics.PanelRadius);
         face.OutlineColor = Palette.Accent;
         face.OutlineWidth = 3f;
-        Labels.Write(UiBuilder.Inset(toast, Text.DefaultObjectName, 32f), "No  browser  opened  the  page:  its  address  is  on  the  clipboard", new LabelOptions { Role = TextRole.Caption });
+        Labels.Write(UiBuilder.Inset(toast, Text.DefaultObjectName, 32f), "No  browser  opened  the  page:  its  address  is  on  the  clipboard", new LabelOptions { Role = TextRole.Caption, Overflow = TextOverflow.Wrap });
         toast.SetActive(false);
         var component = container.Add<ClipboardToast>();
         component.Toast = toast;
@@ -95,7 +95,9 @@ internal static class LobbySideMenuScreen
     private static void LatencyPanel(SceneObject container, LobbySideMenu menu)
     {
         var panel = Bands.Bottom(container, "Network Panel", 180f, fromBottom: 24f);
-        Strips.Column(panel, 0f).ChildAlignment = Alignment.MiddleLeft;
+        var lines = Strips.Column(panel, 0f);
+        lines.ChildAlignment = Alignment.MiddleLeft;
+        lines.Padding = new Padding(Metrics.PanelPadding, Metrics.PanelPadding, 0f, 0f);
         var options = new LabelOptions { Role = TextRole.Caption, Ink = Palette.TextSecondary, Alignment = Alignment.MiddleLeft };
         menu.RecentLatencyText = Labels.Add(panel, "Recent Latency", string.Empty, options, RowWidth, 56f);
         menu.LatencyText = Labels.Add(panel, "Latency", string.Empty, options, RowWidth, 56f);
