@@ -3,7 +3,6 @@ using Corvane.MenuManagement;
 using Corvane.SFX;
 using Corvane.Utilities;
 using Tessaro.Controller;
-using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 using Tessaro.Platform;
@@ -93,10 +92,8 @@ public sealed class LobbySideMenu : SideMenuSlide<LobbySideMenu>
     private void OpenPage(string path)
     {
         audioDataMenuItemClicked!.Play();
-        var address = SiteAddress + path;
-        if (!PlatformServices.Current.UrlOpener.OpenUrl(address))
+        if (!WebPages.OpenOrCopy(SiteAddress + path))
         {
-            EngineHost.Current.Services.Clipboard.SetText(address);
             PageNotOpenedToast?.Show();
         }
     }

@@ -67,7 +67,7 @@ internal static class LobbySideMenuScreen
         Strips.Space(column, shape.Grow(48f, 0.1f));
         Row(column, "Sign Out Button", "Sign  out", ButtonTone.Negative).Clicked += menu.OnSignOutButtonPressed;
 
-        menu.PageNotOpenedToast = Toast(container, menu);
+        menu.PageNotOpenedToast = PageNotOpenedToast.Add(container, RowWidth, fromBottom: 220f);
         LatencyPanel(container, menu);
         root.SetActive(false);
         return root;
@@ -75,22 +75,6 @@ internal static class LobbySideMenuScreen
 
     private static Button Row(SceneObject column, string name, string caption, ButtonTone tone) =>
         Buttons.Add(column, name, new ButtonOptions(caption) { Kind = ButtonKind.Secondary, Tone = tone, Width = RowWidth });
-
-    /// <summary>Above the latency lines; hidden until a page cannot be opened.</summary>
-    private static ClipboardToast Toast(SceneObject container, LobbySideMenu menu)
-    {
-        var band = Bands.Bottom(container, "Toast Band", Metrics.SecondaryHeight * 2f, fromBottom: 220f);
-        var toast = UiBuilder.Rect(band, "Page Not Opened Toast", Vector2.Zero, new Vector2(RowWidth, Metrics.SecondaryHeight * 2f));
-        var face = UiBuilder.RoundedRect(toast, Palette.RaisedPanel, Metrics.PanelRadius);
-        face.OutlineColor = Palette.Accent;
-        face.OutlineWidth = 3f;
-        Labels.Write(UiBuilder.Inset(toast, Text.DefaultObjectName, 32f), "No  browser  opened  the  page:  its  address  is  on  the  clipboard", new LabelOptions { Role = TextRole.Caption, Overflow = TextOverflow.Wrap });
-        toast.SetActive(false);
-        var component = container.Add<ClipboardToast>();
-        component.Toast = toast;
-        component.FollowsSharing = false;
-        return component;
-    }
 
     private static void LatencyPanel(SceneObject container, LobbySideMenu menu)
     {

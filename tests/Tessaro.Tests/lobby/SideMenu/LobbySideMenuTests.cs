@@ -43,7 +43,8 @@ public sealed class LobbySideMenuTests : IDisposable
     [InlineData("Report Bug Button", "/bugs-issues/", false)]
     public void A_page_button_clicks_and_opens_its_page_or_without_a_browser_copies_the_address_and_says_so(string button, string path, bool browser)
     {
-        Install(browser ? _browser : new NoBrowser());
+        _browser.HasBrowser = browser;
+        Install(_browser);
         OpenMenu();
 
         Press(button);
@@ -94,7 +95,7 @@ public sealed class LobbySideMenuTests : IDisposable
         Assert.Equal("OnEditProfileButtonPressed is not implemented yet", error.Message);
     }
 
-    private void Install(IUrlOpener browser) =>
+    private void Install(RecordingUrlOpener browser) =>
         PlatformServices.Install(PlatformServices.Current with { UrlOpener = browser, ShareSheet = _share });
 
     private void OpenMenu()
@@ -107,10 +108,4 @@ public sealed class LobbySideMenuTests : IDisposable
         Menu.Owner.GetAllInChildren<Button>(includeInactive: false).Single(button => button.Owner.Name == name).Click();
 
     private string[] Played() => [.. ((RecordingSoundBackend)_test.Host.Services.Sound).Plays.Select(static play => play.Clip.Name)];
-
-    /// <summary>A machine with no browser: nothing can be opened.</summary>
-    private sealed class NoBrowser : IUrlOpener
-    {
-        public bool OpenUrl(string url) => false;
-    }
 }
