@@ -11,14 +11,15 @@ public sealed class LobbyGesturesScenarioTests : IDisposable
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tessaro-scenarios", Guid.NewGuid().ToString("N"));
 
     [Theory]
-    [InlineData("Create Button", 0f, 0f, 1, false, false, false, false)]
-    [InlineData("Create Button", -700f, 0f, 1, false, false, false, false)]
-    [InlineData("Greeting", 0f, -300f, 0, true, false, false, false)]
-    [InlineData("Greeting", -700f, 0f, 0, false, true, false, false)]
-    [InlineData("Card Strip", 40f, -300f, 0, false, false, true, false)]
-    [InlineData("Card Strip", -300f, 40f, 0, false, false, false, true)]
+    [InlineData("Create Button", 0f, 0f, 1, false, false, false, false, false)]
+    [InlineData("Create Button", -700f, 0f, 1, false, false, false, false, false)]
+    [InlineData("Find Button", -700f, 0f, 0, true, false, false, false, false)]
+    [InlineData("Greeting", 0f, -300f, 0, false, true, false, false, false)]
+    [InlineData("Greeting", -700f, 0f, 0, false, false, true, false, false)]
+    [InlineData("Card Strip", 40f, -300f, 0, false, false, false, true, false)]
+    [InlineData("Card Strip", -300f, 40f, 0, false, false, false, false, true)]
     public void A_press_runs_one_action_by_where_it_begins_and_the_way_it_moves(
-        string on, float x, float y, int creations, bool drawerMoved, bool pagesSlid, bool pageScrolled, bool stripScrolled)
+        string on, float x, float y, int creations, bool keypad, bool drawerMoved, bool pagesSlid, bool pageScrolled, bool stripScrolled)
     {
         using var run = new AppRun(_dataFolder);
         run.SignUp("Mia", "mia@example.com", "pocket-aces", "MIA");
@@ -40,6 +41,7 @@ public sealed class LobbyGesturesScenarioTests : IDisposable
         }
 
         Assert.Equal(creations, run.Requests.Creations.Count);
+        Assert.Equal(keypad, AppRun.Shown<LobbyJoinMenu>() is not null);
         Assert.Equal(drawerMoved, main.DrawerBody!.Transform.Position.Y != main.DrawerDefaultPositionY);
         Assert.Equal(pagesSlid, main.ObjMain!.Transform.Position.X != main.SlidingDefaultPosition.X);
         Assert.Equal(pageScrolled, page.AnchoredPosition != pageAt);
