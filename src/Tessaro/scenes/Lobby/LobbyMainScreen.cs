@@ -74,9 +74,9 @@ internal static class LobbyMainScreen
 
         var actions = Bands.Bottom(root, "Actions", ActionsHeight, fromBottom: actionsBottom);
         Strips.Column(actions, 28f).ChildAlignment = Alignment.MiddleCenter;
-        menu.CreateGameButton = Buttons.Add(actions, "Create Button", new ButtonOptions("Create  a  table"));
+        menu.CreateGameButton = Buttons.Add(actions, LobbyHSlideController.CreateButtonName, new ButtonOptions("Create  a  table"));
         menu.CreateGameButton.Clicked += menu.OnCreateGameButtonPressed;
-        Buttons.Add(actions, "Find Button", new ButtonOptions("Join  with  a  code") { Kind = ButtonKind.Secondary }).Clicked += menu.OnFindGameButtonPressed;
+        Buttons.Add(actions, LobbyHSlideController.FindButtonName, new ButtonOptions("Join  with  a  code") { Kind = ButtonKind.Secondary }).Clicked += menu.OnFindGameButtonPressed;
         Buttons.Link(actions, "Invite Button", "Invite  friends").Clicked += menu.OnInviteButtonPressed;
 
         CopiedToast.Add(screen, shape, "Invitation  copied  to  the  clipboard");
