@@ -39,6 +39,7 @@ public static class TableSceneObjects
         controller.OverLayScreen = TurnFrame(area);
         controller.PopupQuit = QuitQuestion(area, controller);
         controller.OverLayBlindChange = BlindChange(area);
+        WinnerOverlay.Build(area, controller);
         VoiceOverlays.Build(area, controller, shape);
         controller.audioDataClientIsWinner = GameSounds.Win();
         controller.audioDataClientIsLoser = GameSounds.Back();
