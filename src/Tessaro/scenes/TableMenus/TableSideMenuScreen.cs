@@ -74,6 +74,7 @@ public static class TableSideMenuScreen
         Item(column, "Report Bug", "Report a bug", menu.OnReportABugPressed);
         Item(column, "How To Play", "How to play", menu.OnHowToPlayButtonPressed);
         Item(column, "Quit", "Leave the table", menu.OnQuitButtonPressed, ButtonTone.Negative);
+        menu.PageNotOpenedToast = PageNotOpenedToast.Add(container, ItemWidth, fromBottom: shape.Grow(60f, 0.2f));
         return root;
     }
 

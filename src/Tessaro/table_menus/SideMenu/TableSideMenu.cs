@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Corvane.SFX;
 using Corvane.Utilities;
@@ -23,9 +22,6 @@ namespace Tessaro.MenuManagement.PartialMenu;
 /// </summary>
 public sealed class TableSideMenu : SideMenuSlide<TableSideMenu>
 {
-    public const string InviteTitle = "Tessaro";
-    public const string InviteText = "Download the free Tessaro app and play poker with me 👉";
-
     /// <summary>The picture of the player (scene data).</summary>
     public Image? ProfileImage { get; set; }
 
@@ -67,8 +63,11 @@ public sealed class TableSideMenu : SideMenuSlide<TableSideMenu>
     /// <summary>The store link of the invitation (scene data).</summary>
     public string StoreLink { get; set; } = string.Empty;
 
+    /// <summary>Says that a page could not be opened and that its address was copied instead (scene data).</summary>
+    public ClipboardToast? PageNotOpenedToast { get; set; }
+
     /// <summary>A development build shows the latency panel; the shipped one never does.</summary>
-    public bool IsDevelopmentBuild { get; set; } = BuildKind.IsDevelopment;
+    public bool IsDevelopmentBuild { get; set; } = BuildKind.IsDebug;
 
     /// <summary>The quit question's dialogs; the window's own unless a test sets others.</summary>
     public IDialogs Dialogs
@@ -188,7 +187,7 @@ public sealed class TableSideMenu : SideMenuSlide<TableSideMenu>
     });
 
     public void OnInviteButtonPressed() => CatchAll.Run(() =>
-        PlatformServices.Current.ShareSheet.Share(InviteTitle, InviteText + "\n" + StoreLink));
+        PlatformServices.Current.ShareSheet.Share(LobbyPlayerMenu.ShareTitle, LobbyMainMenu.InviteText + "\n" + StoreLink));
 
     public void OnHelpAndSupportButtonPressed() => OpenPage("/contact/");
 
@@ -229,10 +228,7 @@ public sealed class TableSideMenu : SideMenuSlide<TableSideMenu>
             return;
         }
 
-        var lobby = LobbyController.Instance;
-        RecentLatencyText?.Value = string.Format(CultureInfo.InvariantCulture, "Rec. Latency : {0}ms", lobby.RecentLatency);
-        LatencyText?.Value = string.Format(CultureInfo.InvariantCulture, "Avg. Latency : {0}ms", lobby.GetAverageLatency());
-        RequestText?.Value = string.Format(CultureInfo.InvariantCulture, "No. of Requests: {0}", lobby.TotalRequests);
+        SideMenuLatency.Write(RecentLatencyText, LatencyText, RequestText);
     }
 
     private static void Show(SceneObject? on, SceneObject? off, bool isOn)
@@ -241,9 +237,13 @@ public sealed class TableSideMenu : SideMenuSlide<TableSideMenu>
         off?.SetActive(!isOn);
     }
 
+    /// <summary>The click, then the page; a page the machine cannot open has its address copied, and the toast says so.</summary>
     private void OpenPage(string path) => CatchAll.Run(() =>
     {
         audioDataMenuItemClicked?.Play();
-        PlatformServices.Current.UrlOpener.OpenUrl(SiteAddress + path);
+        if (!WebPages.OpenOrCopy(SiteAddress + path))
+        {
+            PageNotOpenedToast?.Show();
+        }
     });
 }
