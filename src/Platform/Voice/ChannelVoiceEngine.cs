@@ -94,7 +94,7 @@ public sealed class ChannelVoiceEngine : IVoiceEngine, IVoiceChannelListener
 
     public string Version => EngineVersion;
 
-    /// <summary>Whether the engine has stopped the join call's own volume from counting (muted or only listening).</summary>
+    /// <summary>Whether the local voice counts as silence: muted, only listening, or without a microphone.</summary>
     private bool Silent => _muted || (_profile == ChannelProfile.LiveBroadcasting && _role == ClientRole.Audience) || _captureOpen != true;
 
     public void SetLogFile(string path) => _logFile = path;
