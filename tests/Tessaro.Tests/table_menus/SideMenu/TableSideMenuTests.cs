@@ -96,20 +96,23 @@ public sealed class TableSideMenuTests : IDisposable
     }
 
     [Fact]
-    public void Quitting_leaves_the_channel_frees_the_engine_and_exits_the_table()
+    public void Quitting_right_after_opening_leaves_the_channel_frees_the_engine_exits_the_table_and_closes_the_menu()
     {
         _voice.Engine.RaiseJoinChannelSuccess(1007, "Tessaro_QX7K", 0);
         var engine = _voice.Engine;
+        Menu.Open(false, false);
 
         Menu.OnQuitButtonPressed();
         _voice.Dialogs.Answer(positive: true);
+        Assert.Empty(_voice.Reported);
+        _voice.Test.Host.RunFrames(30);
 
         Assert.Equal(["LeaveChannel", "Destroy"], engine.Calls.TakeLast(2));
         Assert.Null(VoiceChatInterface.VoiceEngine);
         Assert.Contains("Process Quit", _voice.Lines);
-        Assert.Empty(_voice.Reported);
         Assert.Equal("InGameExitTable", _voice.Sent.First());
         Assert.False(VoiceFixture.Table.ClientIsPlayingAtTable);
+        Assert.False(Menu.Owner.SelfActive);
     }
 
     [Theory]
