@@ -58,7 +58,7 @@ public sealed class LocalBackendHost : IDisposable
         Broker = new MessageBroker(_sessions, Faults, Scheduler, options.RedeliveryGrace);
         Tables = new TableRegistry(_accounts, options.RandomSeed is { } seed ? new Random(seed) : new Random());
         Games = new GameRegistry(Tables, _accounts, Broker, Scheduler, options.RandomSeed is { } deckSeed ? new Random(deckSeed + 1) : new Random());
-        _presence = new PresenceMonitor(Games, _sessions, Scheduler);
+        _presence = new PresenceMonitor(Games, _sessions, Scheduler, options);
         Games.GameStarted += _presence.OnGameStarted;
         _accountRequests = new AccountRequests(_accounts, _sessions, options);
         _coreEvents = new CoreEvents(Broker, _accounts, options);
@@ -188,7 +188,7 @@ public sealed class LocalBackendHost : IDisposable
     private LocalBackendClient OpenClient()
     {
         var remembered = _accounts.RememberedUser(AppDevice) is { } userId && _accounts.FindById(userId) is not null ? userId : null;
-        var client = new LocalBackendClient(new SessionConnection(_requests, Faults), remembered);
+        var client = new LocalBackendClient(new SessionConnection(_requests, Faults, appClient: true), remembered);
         client.Session = _sessions.Open(client, AppDevice);
         if (remembered is not null)
         {

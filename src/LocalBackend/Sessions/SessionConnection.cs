@@ -5,8 +5,9 @@ using Tessaro.LocalBackend.Server;
 namespace Tessaro.LocalBackend.Sessions;
 
 /// <summary>
-/// Whether one session reaches the server (its own connection and any simulated outage), with the durable queue that
-/// keeps requests while it does not. Durable requests wait and go out in order once it is back; others fail at once.
+/// Whether one session reaches the server (its own connection and any simulated outage), with the queue that keeps
+/// requests while it does not. During an outage durable requests wait and go out in order once it is back, and
+/// others fail at once; while the session itself has disconnected, every request waits for its reconnect.
 /// </summary>
 internal sealed class SessionConnection
 {
@@ -16,13 +17,16 @@ internal sealed class SessionConnection
     private readonly RequestQueue _queue;
     private readonly FaultInjector _faults;
     private readonly Queue<InboundRequest> _held = new();
+    private readonly bool _appClient;
     private bool _connected = true;
     private bool _reachable = true;
 
-    public SessionConnection(RequestQueue queue, FaultInjector faults)
+    /// <summary>The connection of one session; <paramref name="appClient"/> for the app's own client, which the client outage cuts off.</summary>
+    public SessionConnection(RequestQueue queue, FaultInjector faults, bool appClient = false)
     {
         _queue = queue;
         _faults = faults;
+        _appClient = appClient;
         _faults.OutageChanged += Refresh;
         _reachable = Reachable;
     }
@@ -30,7 +34,7 @@ internal sealed class SessionConnection
     /// <summary>Raised with the new value when reachability changes.</summary>
     public event Action<bool>? ReachabilityChanged;
 
-    public bool Reachable => _connected && !_faults.OutageActive;
+    public bool Reachable => _connected && !_faults.OutageActive && !(_appClient && _faults.ClientOutageActive);
 
     public void Submit(InboundRequest request)
     {
@@ -38,7 +42,7 @@ internal sealed class SessionConnection
         {
             _queue.Enqueue(request);
         }
-        else if (request.Request.Durable)
+        else if (request.Request.Durable || !_connected)
         {
             _held.Enqueue(request);
         }

@@ -34,10 +34,21 @@ public sealed class ClientConnectionTests : IDisposable
         Assert.Equal([false, true], reports);
     }
 
-    [Fact]
-    public void A_durable_request_waits_for_the_reconnect_and_one_that_is_not_fails()
+    [Theory]
+    [InlineData(false)] // the client's own disconnect: every request waits for its reconnect
+    [InlineData(true)] // an outage: a request that is not durable fails at once
+    public void A_durable_request_waits_for_the_connection_and_one_that_is_not_fails_only_in_an_outage(bool outage)
     {
-        _host.Client.Disconnect();
+        Action end = outage ? _host.Backend.Faults.EndOutage : _host.Client.Reconnect;
+        if (outage)
+        {
+            _host.Backend.Faults.BeginOutage();
+        }
+        else
+        {
+            _host.Client.Disconnect();
+        }
+
         BackendResponse? durable = null;
         BackendResponse? analytics = null;
 
@@ -45,12 +56,13 @@ public sealed class ClientConnectionTests : IDisposable
         _host.Client.Send(new AnalyticsRequest { Key = "NumberOf_TotalView", Start = true, End = true }, r => analytics = r);
         _host.RunFrames(10);
         Assert.Null(durable);
-        Assert.True(analytics!.HasErrors);
+        Assert.Equal(outage, analytics?.HasErrors == true);
 
-        _host.Client.Reconnect();
-        _host.RunUntil(() => durable is not null);
+        end();
+        _host.RunUntil(() => durable is not null && analytics is not null);
 
         Assert.False(durable!.HasErrors);
+        Assert.Equal(outage, analytics!.HasErrors);
     }
 
     [Fact]

@@ -203,8 +203,7 @@ public sealed partial class TableController
     /// <summary>A table standing again ends the connection notice; its closing slide does not run on the closed notice.</summary>
     private static void CloseConnectionNotice()
     {
-        var watchdog = InternetTester.Instance;
-        if (!watchdog.IsNoNetworkOrReconnectingOpen)
+        if (InternetTester.Existing is not { IsNoNetworkOrReconnectingOpen: true } watchdog)
         {
             return;
         }
