@@ -55,6 +55,7 @@ public sealed class LocalBackendHost : IDisposable
         _files = new FileService(_fileStore);
         Scheduler = new BackendScheduler(options.PacingScale);
         Faults = new FaultInjector(Scheduler);
+        Switch = new ConnectionSwitch(Faults, Scheduler, options.SwitchReconnectDelay);
         Broker = new MessageBroker(_sessions, Faults, Scheduler, options.RedeliveryGrace);
         Tables = new TableRegistry(_accounts, options.RandomSeed is { } seed ? new Random(seed) : new Random());
         Games = new GameRegistry(Tables, _accounts, Broker, Scheduler, options.RandomSeed is { } deckSeed ? new Random(deckSeed + 1) : new Random());
@@ -86,6 +87,9 @@ public sealed class LocalBackendHost : IDisposable
     public IBackendClient Client { get; }
 
     public FaultInjector Faults { get; }
+
+    /// <summary>The development switch that takes the app's own connection down and back.</summary>
+    public ConnectionSwitch Switch { get; }
 
     /// <summary>"http://127.0.0.1:port" of the file endpoint.</summary>
     public string FilesAddress => _files.BaseAddress;

@@ -63,6 +63,9 @@ public sealed record LocalBackendOptions
     /// <summary>How long an absent next dealer keeps the button before it is handed on (real time).</summary>
     public TimeSpan DealerTimeout { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>How long the development switch keeps the app's client away after it reports the internet back (real time).</summary>
+    public TimeSpan SwitchReconnectDelay { get; init; } = TimeSpan.FromSeconds(3);
+
     /// <summary>The most requests one pump handles; the rest wait for the next frame.</summary>
     public int MaxRequestsPerPump { get; init; } = 1000;
 }
