@@ -5,9 +5,8 @@ using Tessaro.LocalBackend.Server;
 namespace Tessaro.LocalBackend.Sessions;
 
 /// <summary>
-/// Whether one session reaches the server (its own connection and any simulated outage), with the queue that keeps
-/// requests while it does not. During an outage durable requests wait and go out in order once it is back, and
-/// others fail at once; while the session itself has disconnected, every request waits for its reconnect.
+/// Whether one session reaches the server (its own connection and any simulated outage), with the durable queue that
+/// keeps requests while it does not. Durable requests wait and go out in order once it is back; others fail at once.
 /// </summary>
 internal sealed class SessionConnection
 {
@@ -42,7 +41,7 @@ internal sealed class SessionConnection
         {
             _queue.Enqueue(request);
         }
-        else if (request.Request.Durable || !_connected)
+        else if (request.Request.Durable)
         {
             _held.Enqueue(request);
         }

@@ -1,3 +1,4 @@
+using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Tests.TestSupport;
 using Tessaro.Platform.Backend;
 
@@ -34,21 +35,10 @@ public sealed class ClientConnectionTests : IDisposable
         Assert.Equal([false, true], reports);
     }
 
-    [Theory]
-    [InlineData(false)] // the client's own disconnect: every request waits for its reconnect
-    [InlineData(true)] // an outage: a request that is not durable fails at once
-    public void A_durable_request_waits_for_the_connection_and_one_that_is_not_fails_only_in_an_outage(bool outage)
+    [Fact]
+    public void A_durable_request_waits_for_the_reconnect_and_one_that_is_not_fails()
     {
-        Action end = outage ? _host.Backend.Faults.EndOutage : _host.Client.Reconnect;
-        if (outage)
-        {
-            _host.Backend.Faults.BeginOutage();
-        }
-        else
-        {
-            _host.Client.Disconnect();
-        }
-
+        _host.Client.Disconnect();
         BackendResponse? durable = null;
         BackendResponse? analytics = null;
 
@@ -56,13 +46,12 @@ public sealed class ClientConnectionTests : IDisposable
         _host.Client.Send(new AnalyticsRequest { Key = "NumberOf_TotalView", Start = true, End = true }, r => analytics = r);
         _host.RunFrames(10);
         Assert.Null(durable);
-        Assert.Equal(outage, analytics?.HasErrors == true);
+        Assert.True(analytics!.HasErrors);
 
-        end();
-        _host.RunUntil(() => durable is not null && analytics is not null);
+        _host.Client.Reconnect();
+        _host.RunUntil(() => durable is not null);
 
         Assert.False(durable!.HasErrors);
-        Assert.Equal(outage, analytics!.HasErrors);
     }
 
     [Fact]
@@ -76,6 +65,26 @@ public sealed class ClientConnectionTests : IDisposable
         _host.Engine.RunFor(1.1);
         _host.RunUntil(() => _host.Client.Available);
 
+        Assert.Equal([false, true], reports);
+    }
+
+    [Fact]
+    public void The_apps_own_outage_outlasts_its_reconnect_while_a_peer_is_still_answered()
+    {
+        var reports = new List<bool>();
+        _host.Client.AvailabilityChanged += reports.Add;
+        var peer = _host.Backend.CreatePeer("Ann Peer");
+
+        _host.Backend.Faults.BeginClientOutage();
+        _host.Client.Disconnect();
+        _host.Client.Reconnect();
+        peer.Send("ValidateCurrentAppVersion", ("Version", PeerSession.Version));
+        _host.RunUntil(() => peer.LastReply("ValidateCurrentAppVersion") is not null);
+        var availableDuring = _host.Client.Available;
+        _host.Backend.Faults.EndClientOutage();
+        _host.RunUntil(() => _host.Client.Available);
+
+        Assert.False(availableDuring);
         Assert.Equal([false, true], reports);
     }
 
