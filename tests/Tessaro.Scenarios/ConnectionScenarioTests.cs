@@ -7,6 +7,7 @@ using Tessaro.LocalBackend.Sessions;
 using Tessaro.MenuManagement;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.Scenarios.TestSupport;
+using Tessaro.Service;
 using Tessaro.test;
 using Tessaro.ViewModel;
 
@@ -122,6 +123,63 @@ public sealed class ConnectionScenarioTests : IDisposable
         Assert.Null(AppRun.Shown<SlideToDealPartialMenu>());
         Assert.Equal(owner.UserId, run.Backend.Games.Running.Single().Table.NextDealerId);
         Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
+    }
+
+    [Fact]
+    public void Over_a_long_seeded_game_the_received_ids_never_outgrow_the_clients_unacknowledged_messages()
+    {
+        using var run = new AppRun(_dataFolder, housePlayers: Players - 1, pacingScale: 0.05, randomSeed: 23);
+        run.SignUp("Mia Stone", "mia@example.com", "pocket-aces", "MIA");
+        run.Player.Press("Create Button");
+        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == Players, "the owner's seat and the three house players");
+        var me = LoginController.Instance.LoginPlayer.PlayerData.PlayerID!;
+        run.Player.Press("Launch Button");
+        var table = TableController.Instance;
+        var received = MessageSenderService.Instance.MessagesReceived;
+        var confirmsBefore = 0;
+        var largest = 0;
+        var excess = new List<string>();
+        var slidAt = -1;
+
+        run.RunUntil(
+            () =>
+            {
+                // An id whose removal is on its way back counts until the next frame delivers it.
+                var confirms = run.Requests.Sent("ConfirmMessage").Count;
+                var unacknowledged = run.Backend.Broker.UnacknowledgedCount(me);
+                if (received.Count > unacknowledged + (confirms - confirmsBefore))
+                {
+                    excess.Add($"{received.Count} received, {unacknowledged} unacknowledged at hand {table.RoundCount}");
+                }
+
+                confirmsBefore = confirms;
+                largest = Math.Max(largest, received.Count);
+                if (AppRun.Shown<SlideToDealPartialMenu>() is not null && slidAt != table.RoundCount)
+                {
+                    slidAt = table.RoundCount;
+                    run.Player.Slide("Handle", 900f);
+                }
+                else if (AppRun.Shown<ActionCallPartialMenu>() is { CheckOrCallButton.Interactable: true })
+                {
+                    run.Player.Press("Call Button");
+                }
+                else if (AppRun.Shown<ActionCheckPartialMenu>() is { CheckOrCallButton.Interactable: true })
+                {
+                    run.Player.Press("Check Button");
+                }
+                else if (AppRun.Shown<ActionAllInPartialMenu>() is { FoldButton.Interactable: true })
+                {
+                    run.Player.Press("Fold Button");
+                }
+
+                return table.RoundCount >= 20 || run.Backend.Games.Running.SingleOrDefault()?.Table.TableWinnerId is not null;
+            },
+            "twenty hands",
+            60_000);
+
+        Assert.Empty(excess);
+        Assert.True(largest <= 12, $"at most {largest} ids held at once");
+        Assert.True(run.Requests.Sent("ConfirmMessage").Count > 100);
     }
 
     [Fact]
