@@ -31,14 +31,14 @@ internal sealed class DevConnectionKey : Component
         var pill = SceneObject.Create<UiRect>("Connection Tag", root);
         var rect = (UiRect)pill.Transform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(190f, -60f);
-        rect.SizeDelta = new Vector2(340f, 72f);
+        rect.AnchoredPosition = new Vector2(150f, -32f);
+        rect.SizeDelta = new Vector2(280f, 52f);
         var shape = pill.Add<Shape>();
         shape.Kind = ShapeKind.RoundedRectangle;
-        shape.CornerRadius = 36f;
+        shape.CornerRadius = 26f;
         shape.Color = Palette.Negative;
         shape.HitTarget = false;
-        var text = Labels.Write(UiRect.CreateStretched("Connection Tag Text", pill), string.Empty, new LabelOptions { Role = TextRole.Caption, Bold = true });
+        var text = Labels.Write(UiRect.CreateStretched("Connection Tag Text", pill), string.Empty, new LabelOptions { Role = TextRole.Caption, Ink = Palette.Text, Bold = true });
         pill.SetActive(false);
         var key = root.Add<DevConnectionKey>();
         key.Switch = connectionSwitch;

@@ -107,6 +107,22 @@ public sealed class InternetTesterTests
     }
 
     [Fact]
+    public void The_other_players_connections_are_asked_for_at_once_and_then_every_ten_seconds()
+    {
+        using var table = new TableControllerFixture("ann", "bo");
+        _ = InternetTester.Instance;
+
+        var counts = new List<int>();
+        foreach (var seconds in new[] { 0.1f, 9.8f, 0.2f, 10f })
+        {
+            table.Seconds(seconds);
+            counts.Add(table.Sent("CheckPlayerConnections").Count);
+        }
+
+        Assert.Equal([1, 1, 2, 3], counts);
+    }
+
+    [Fact]
     public void A_second_loss_stacks_the_notice_once_and_the_back_key_shows_the_dialog_below_again()
     {
         using var table = StartedWatchdog(atTable: true);
