@@ -33,12 +33,7 @@ public sealed class ConnectionScenarioTests : IDisposable
             UntimedFold = TimeSpan.FromSeconds(2),
             DealerTimeout = TimeSpan.FromSeconds(2),
         });
-        run.SignUp("Mia Stone", "mia@example.com", "pocket-aces", "MIA");
-        run.Player.Press("Create Button");
-        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == Players, "the owner's seat and the three house players");
-        var me = LoginController.Instance.LoginPlayer.PlayerData.PlayerID!;
-        run.Player.Press("Launch Button");
-        run.RunUntil(() => Scenes.Active.Name == SceneNames.Table && AppRun.Shown<TablePlayerPoolPartialMenu>() is { Players.Count: Players }, "the table with four seats");
+        var me = SitDownWithTheHousePlayers(run);
         var table = TableController.Instance;
         var game = run.Backend.Games.Running.Single();
         var panel = AppRun.Shown<ClientPlayerPartialMenu>()!;
@@ -129,11 +124,7 @@ public sealed class ConnectionScenarioTests : IDisposable
     public void Over_a_long_seeded_game_the_received_ids_never_outgrow_the_clients_unacknowledged_messages()
     {
         using var run = new AppRun(_dataFolder, housePlayers: Players - 1, pacingScale: 0.05, randomSeed: 23);
-        run.SignUp("Mia Stone", "mia@example.com", "pocket-aces", "MIA");
-        run.Player.Press("Create Button");
-        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == Players, "the owner's seat and the three house players");
-        var me = LoginController.Instance.LoginPlayer.PlayerData.PlayerID!;
-        run.Player.Press("Launch Button");
+        var me = SitDownWithTheHousePlayers(run);
         var table = TableController.Instance;
         var received = MessageSenderService.Instance.MessagesReceived;
         var confirmsBefore = 0;
@@ -206,6 +197,17 @@ public sealed class ConnectionScenarioTests : IDisposable
         {
             Directory.Delete(_dataFolder, recursive: true);
         }
+    }
+
+    /// <summary>Signs the client up, creates a table, launches it once the house players sit and waits for the four seats; the client's id.</summary>
+    private static string SitDownWithTheHousePlayers(AppRun run)
+    {
+        run.SignUp("Mia Stone", "mia@example.com", "pocket-aces", "MIA");
+        run.Player.Press("Create Button");
+        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == Players, "the owner's seat and the three house players");
+        run.Player.Press("Launch Button");
+        run.RunUntil(() => Scenes.Active.Name == SceneNames.Table && AppRun.Shown<TablePlayerPoolPartialMenu>() is { Players.Count: Players }, "the table with four seats");
+        return LoginController.Instance.LoginPlayer.PlayerData.PlayerID!;
     }
 
     /// <summary>Runs the table until <paramref name="done"/>, dealing whenever the client is offered the deal.</summary>
