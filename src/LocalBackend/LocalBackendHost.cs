@@ -55,10 +55,11 @@ public sealed class LocalBackendHost : IDisposable
         _files = new FileService(_fileStore);
         Scheduler = new BackendScheduler(options.PacingScale);
         Faults = new FaultInjector(Scheduler);
+        Switch = new ConnectionSwitch(Faults, Scheduler, options.SwitchReconnectDelay);
         Broker = new MessageBroker(_sessions, Faults, Scheduler, options.RedeliveryGrace);
         Tables = new TableRegistry(_accounts, options.RandomSeed is { } seed ? new Random(seed) : new Random());
         Games = new GameRegistry(Tables, _accounts, Broker, Scheduler, options.RandomSeed is { } deckSeed ? new Random(deckSeed + 1) : new Random());
-        _presence = new PresenceMonitor(Games, _sessions, Scheduler);
+        _presence = new PresenceMonitor(Games, _sessions, Scheduler, options);
         Games.GameStarted += _presence.OnGameStarted;
         _accountRequests = new AccountRequests(_accounts, _sessions, options);
         _coreEvents = new CoreEvents(Broker, _accounts, options);
@@ -86,6 +87,9 @@ public sealed class LocalBackendHost : IDisposable
     public IBackendClient Client { get; }
 
     public FaultInjector Faults { get; }
+
+    /// <summary>The development switch that takes the app's own connection down and back.</summary>
+    public ConnectionSwitch Switch { get; }
 
     /// <summary>"http://127.0.0.1:port" of the file endpoint.</summary>
     public string FilesAddress => _files.BaseAddress;
@@ -188,7 +192,7 @@ public sealed class LocalBackendHost : IDisposable
     private LocalBackendClient OpenClient()
     {
         var remembered = _accounts.RememberedUser(AppDevice) is { } userId && _accounts.FindById(userId) is not null ? userId : null;
-        var client = new LocalBackendClient(new SessionConnection(_requests, Faults), remembered);
+        var client = new LocalBackendClient(new SessionConnection(_requests, Faults, appClient: true), remembered);
         client.Session = _sessions.Open(client, AppDevice);
         if (remembered is not null)
         {

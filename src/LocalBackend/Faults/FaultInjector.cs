@@ -5,7 +5,7 @@ namespace Tessaro.LocalBackend.Faults;
 
 /// <summary>
 /// Makes the backend misbehave on purpose, for tests: error replies per event key, late replies, dropped, duplicated,
-/// reordered and late pushes, and outages that make every session unreachable. Faults wear off after the number of
+/// reordered and late pushes, and outages that make every session, or the app's client alone, unreachable. Faults wear off after the number of
 /// replies or pushes they are given.
 /// </summary>
 public sealed class FaultInjector
@@ -23,6 +23,9 @@ public sealed class FaultInjector
     internal event Action? OutageChanged;
 
     public bool OutageActive { get; private set; }
+
+    /// <summary>True while only the app's own client cannot reach the backend; house players and peers play on.</summary>
+    public bool ClientOutageActive { get; private set; }
 
     /// <summary>Answers the next <paramref name="times"/> events of <paramref name="eventKey"/> with this error data; the handler does not run.</summary>
     public void FailEvent(string eventKey, string errorJson, int times = 1) =>
@@ -61,6 +64,11 @@ public sealed class FaultInjector
         _scheduler.After(duration, EndOutage);
     }
 
+    /// <summary>Makes the backend unreachable for the app's client alone until <see cref="EndClientOutage"/>; the client's own reconnect does not end it.</summary>
+    public void BeginClientOutage() => SetClientOutage(true);
+
+    public void EndClientOutage() => SetClientOutage(false);
+
     /// <summary>Takes one use of the reply fault for <paramref name="eventKey"/>, if any.</summary>
     internal ReplyFault? TakeReplyFault(string eventKey) => Take(_replyFaults, eventKey, static (fault, key) => fault.EventKey == key);
 
@@ -78,6 +86,17 @@ public sealed class FaultInjector
         }
 
         OutageActive = active;
+        OutageChanged?.Invoke();
+    }
+
+    private void SetClientOutage(bool active)
+    {
+        if (ClientOutageActive == active)
+        {
+            return;
+        }
+
+        ClientOutageActive = active;
         OutageChanged?.Invoke();
     }
 

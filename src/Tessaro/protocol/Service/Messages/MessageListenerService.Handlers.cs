@@ -37,6 +37,8 @@ public sealed partial class MessageListenerService
         ["messageRemoved"] = messageRemoved,
         ["tableFull"] = tableFull,
         ["tableIsFull"] = tableIsFull,
+        ["gameRestarted"] = gameRestarted,
+        ["GetTableDataOnExtraJoin"] = message => GetDataOnExtraJoin(message.Data),
     };
 
 #pragma warning disable IDE1006, CA1822 // handlers keep the names of their message types
