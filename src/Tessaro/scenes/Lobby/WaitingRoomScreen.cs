@@ -9,7 +9,8 @@ namespace Tessaro.SceneBuilders.Lobby;
 
 /// <summary>
 /// The waiting room: the header with the back button, the seats on a circle round the game code and the share
-/// button, and at the bottom the owner's launch button or the joiner's hint. The owner's and the joiner's parts are
+/// button, the table-style and card-style buttons under the circle, and at the bottom the owner's launch button or
+/// the joiner's hint. The owner's and the joiner's parts are
 /// drawn over the whole screen, so each sits where it belongs while the menu shows one of the two views.
 /// </summary>
 internal static class WaitingRoomScreen
@@ -69,6 +70,12 @@ internal static class WaitingRoomScreen
         var attention = share.Owner.Add<StateAnimator>();
         PopClips.Attention(attention, LobbyPlayerMenu.ScalingState);
         menu.ButtonScalingAnimator = attention;
+
+        var styles = UiBuilder.Rect(body, "Style Buttons", new Vector2(0f, (Metrics.SecondaryHeight / 2f) + 20f), new Vector2(Metrics.ContentWidth, Metrics.SecondaryHeight), new Vector2(0.5f, 0f));
+        Strips.Row(styles, 24f).ChildAlignment = Alignment.MiddleCenter;
+        var styleWidth = (Metrics.ContentWidth - 24f) / 2f;
+        Buttons.Add(styles, "Table Style Button", new ButtonOptions("Table  style") { Kind = ButtonKind.Quiet, Width = styleWidth, Tone = ButtonTone.Neutral }).Clicked += menu.OnChangeMode;
+        Buttons.Add(styles, "Card Style Button", new ButtonOptions("Card  style") { Kind = ButtonKind.Quiet, Width = styleWidth, Tone = ButtonTone.Neutral }).Clicked += menu.OnChangeCardStyle;
 
         (menu.ShareTheGameCodeRect, menu.ShareTheGameCodeAnimator) = PopUpHint(body, "Share Hint", "Share  the  code  with  your  friends", 760f, new Vector2(0f, -(Metrics.SecondaryHeight / 2f) - 16f), new Vector2(0.5f, 1f));
 

@@ -29,5 +29,6 @@ internal static class PersistentTemplates
         }),
         .. LoginSceneObjects.Controllers(),
         TableSceneObjects.Controller(),
+        StyleOverlays.Overlays(),
     ];
 }
