@@ -98,7 +98,7 @@ public static class StyleOverlays
     {
         var node = UiBuilder.Stretch(area, name);
         var display = UiBuilder.Stretch(node, "Display");
-        display.Add<Image>().Color = Palette.Navy.WithAlpha(0.94f);
+        display.Add<Image>().Color = Palette.Navy.WithAlpha(0.97f);
         var header = Bands.Top(display, "Header", 200f, fromTop: shape.Grow(40f, 0.05f));
         Labels.Write(UiBuilder.Rect(header, "Title", Vector2.Zero, new Vector2(Metrics.ContentWidth - 240f, 100f)), title, new LabelOptions { Role = TextRole.Title });
         var hint = Bands.Bottom(display, "Hint", 140f, shape.Grow(120f, 0.1f));

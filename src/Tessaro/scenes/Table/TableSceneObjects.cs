@@ -46,12 +46,19 @@ public static class TableSceneObjects
     {
         var canvas = UiBuilder.Canvas("Canvas");
         canvas.Add<CanvasHelper>();
+        Felt(canvas);
+        canvas.Add<TableBackKey>();
+    }
+
+    /// <summary>The felt as one picture over the whole canvas, with the controller that keeps the built-in one.</summary>
+    public static Image Felt(SceneObject canvas)
+    {
         var felt = UiBuilder.Stretch(canvas, "Background").Add<Image>();
         var background = felt.Owner.Add<TableBackgroundController>();
         background.DefaultBackground = FeltBackground.Picture(Screen.Width, Screen.Height);
         background.Background = felt;
         felt.Sprite = background.DefaultBackground;
-        canvas.Add<TableBackKey>();
+        return felt;
     }
 
     /// <summary>A gold frame around the screen that tells the client it is its turn.</summary>
