@@ -3,4 +3,5 @@ using Tessaro.Table.Bench;
 var framesPerRound = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 4_000;
 var table = TableFrameBenchmark.Run(framesPerRound);
 var showdown = ShowdownFrameBenchmark.Run(framesPerRound);
+StyleBenchmark.Run();
 return table && showdown ? 0 : 1;
