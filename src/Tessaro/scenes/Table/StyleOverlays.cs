@@ -60,7 +60,7 @@ public static class StyleOverlays
             tile.Add<MODEPreviewModel>().Icon = icon;
             return tile;
         });
-        Controls(display, overlay.OnPrevItem, overlay.OnNextItem, overlay.OnBackPressed, out var spinner);
+        Controls(display, shape, overlay.OnPrevItem, overlay.OnNextItem, overlay.OnBackPressed, out var spinner);
         overlay.LoadingSpinner = spinner;
         var targets = new SceneObject("Download Targets", node);
         targets.SetActive(false);
@@ -85,7 +85,7 @@ public static class StyleOverlays
             tile.Add<CardStylePreviewModel>().Icon = icon;
             return tile;
         });
-        Controls(display, overlay.OnPrevItem, overlay.OnNextItem, overlay.OnBackPressed, out var spinner);
+        Controls(display, shape, overlay.OnPrevItem, overlay.OnNextItem, overlay.OnBackPressed, out var spinner);
         overlay.LoadingSpinner = spinner;
         node.SetActive(false);
         return overlay;
@@ -133,8 +133,8 @@ public static class StyleOverlays
         return (tile, icon);
     }
 
-    /// <summary>The step buttons beside the carousel, the back button and the spinner, which shows at first.</summary>
-    private static void Controls(SceneObject display, Action previous, Action next, Action back, out SceneObject spinner)
+    /// <summary>The step buttons beside the carousel, the back button and the spinner under it, which shows at first.</summary>
+    private static void Controls(SceneObject display, ScreenShape shape, Action previous, Action next, Action back, out SceneObject spinner)
     {
         foreach (var (name, glyph, x, pressed) in new[] { ("Previous Button", "\u2039", -1f, previous), ("Next Button", "\u203A", 1f, next) })
         {
@@ -149,6 +149,7 @@ public static class StyleOverlays
         rect.AnchoredPosition = new Vector2(60f + 48f, -(20f + 48f));
         backButton.Clicked += back;
         spinner = Feedback.Pulse(display, "Loading Spinner").Owner;
+        ((UiRect)spinner.Transform).AnchoredPosition = new Vector2(0f, -((CarouselHeight(shape) / 2f) + 60f));
         spinner.SetActive(true);
     }
 
