@@ -12,6 +12,10 @@ internal static class StartMenuTemplates
     /// <summary>Screens and dialogs of the stack manager; a tall variant follows its normal one.</summary>
     public static IReadOnlyList<Template<Menu>?> Stacked() => [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All()];
 
-    /// <summary>Overlays of the table screen.</summary>
-    public static IReadOnlyList<Template<Menu>?> Partial() => [.. TableMenuTemplates.All()];
+    /// <summary>Overlays of the table screen, then those of the lobby.</summary>
+    public static IReadOnlyList<Template<Menu>?> Partial() =>
+    [
+        .. TableMenuTemplates.All(),
+        .. LobbySideMenuScreen.Templates(),
+    ];
 }
