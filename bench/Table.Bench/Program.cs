@@ -4,4 +4,5 @@ var framesPerRound = args.Length > 0 ? int.Parse(args[0], System.Globalization.C
 var table = TableFrameBenchmark.Run(framesPerRound);
 var showdown = ShowdownFrameBenchmark.Run(framesPerRound);
 var resync = ResyncBenchmark.Run();
+StyleBenchmark.Run();
 return table && showdown && resync ? 0 : 1;

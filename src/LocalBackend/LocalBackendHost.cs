@@ -14,6 +14,7 @@ using Tessaro.LocalBackend.Rules.Policies;
 using Tessaro.LocalBackend.Server;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Storage;
+using Tessaro.LocalBackend.Styles;
 using Tessaro.LocalBackend.Tables;
 using Tessaro.Platform.Backend;
 
@@ -52,10 +53,10 @@ public sealed class LocalBackendHost : IDisposable
         _connection = database.Open();
         _accounts = new AccountStore(_connection);
         _fileStore = new FileStore(database, options.DownloadsFolder);
-        _files = new FileService(_fileStore);
         Scheduler = new BackendScheduler(options.PacingScale);
         Faults = new FaultInjector(Scheduler);
         Switch = new ConnectionSwitch(Faults, Scheduler, options.SwitchReconnectDelay);
+        _files = new FileService(_fileStore, Faults);
         Broker = new MessageBroker(_sessions, Faults, Scheduler, options.RedeliveryGrace);
         Tables = new TableRegistry(_accounts, options.RandomSeed is { } seed ? new Random(seed) : new Random());
         Games = new GameRegistry(Tables, _accounts, Broker, Scheduler, options.RandomSeed is { } deckSeed ? new Random(deckSeed + 1) : new Random());
@@ -69,6 +70,7 @@ public sealed class LocalBackendHost : IDisposable
         new PlayerEvents(_accounts, _files, lobby).Register(Events);
         new HandEvents(Games).Register(Events);
         new SeatEvents(Games, Tables, _accounts, Broker).Register(Events);
+        StyleEvents.Register(Events);
         _server = new BackendServer(Events, _accountRequests, _files, Tables, _analytics, Faults, Scheduler, _presence.RequestArrived);
         _housePlayers = new HousePlayers(
             _accounts, Tables, Scheduler, options, account => PlayAsHouse(OpenPeer(account.UserId, account.DisplayName), new CheckCallPolicy()));

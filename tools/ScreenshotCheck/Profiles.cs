@@ -51,6 +51,16 @@ internal static class Profiles
             new("the experience bar's gold half", 0.12f, 0.38f, 0.4f, 0.388f, Accent, 16, 0.8f),
             new("the progress panel", 0.055f, 0.35f, 0.075f, 0.65f, Panel, 6, 0.8f),
         ],
+        ["TableStyles"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the raised frame of the focused tile", 0.31f, 0.45f, 0.33f, 0.55f, RaisedPanel, 10, 0.8f),
+        ],
+        ["CardStyles"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the raised frame of the focused tile", 0.31f, 0.45f, 0.33f, 0.55f, RaisedPanel, 10, 0.8f),
+        ],
         ["WaitingRoom"] =
         [
             new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),

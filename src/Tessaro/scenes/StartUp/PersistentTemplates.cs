@@ -36,5 +36,6 @@ internal static class PersistentTemplates
             watchdog.Add<InternetTester>();
             return watchdog;
         }),
+        StyleOverlays.Overlays(),
     ];
 }

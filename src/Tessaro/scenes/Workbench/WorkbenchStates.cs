@@ -17,6 +17,7 @@ public static class WorkbenchStates
         {
             [Empty] = static _ => { },
             [SeatsWorkbench.State] = SeatsWorkbench.Fill,
+            [Table.StyleScreenStates.StyledTableState] = Table.StyleScreenStates.StyledTable,
         };
         foreach (var (name, fill) in TableMenus.TableMenuStates.All.Concat(TableMenus.ConnectionNoticeStates.All))
         {
