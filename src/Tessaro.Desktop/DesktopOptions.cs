@@ -33,6 +33,9 @@ internal sealed record DesktopOptions
                              (voice stays on this machine: audio between machines comes with LAN play)
           --link URL         open a tessaro://reset-password link (the recovery mails in the data folder's
                              mailbox give it); an app already running on the data folder takes it over
+          --dev              development keys: F8 takes the app's own connection away (the device reports no
+                             internet and the backend cannot be reached) and, pressed again, brings it back a
+                             few seconds later; a corner tag reads OFFLINE or RECONNECTING meanwhile
           --help             show this text
         """;
 
@@ -63,6 +66,9 @@ internal sealed record DesktopOptions
     public string? Link { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The development keys are on.</summary>
+    public bool Dev { get; init; }
 
     /// <summary>The microphone permission's answer; none asks the player.</summary>
     public PermissionAnswer? Microphone { get; init; }
@@ -104,6 +110,7 @@ internal sealed record DesktopOptions
                 "--microphone" => options with { Microphone = MicrophoneAnswer(Value(args, ref i)) },
                 "--house-voice" => options with { HouseVoice = true },
                 "--link" => options with { Link = CheckedLink(Value(args, ref i)) },
+                "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };

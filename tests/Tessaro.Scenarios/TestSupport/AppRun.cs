@@ -5,7 +5,9 @@ using Tessaro.Engine.Logging;
 using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
 using Tessaro.Engine.SceneManagement;
+using Tessaro.Engine.Application;
 using Tessaro.LocalBackend;
+using Tessaro.LocalBackend.Faults;
 using Tessaro.MenuManagement;
 using Tessaro.Platform;
 using Tessaro.Platform.DeepLinks;
@@ -31,13 +33,14 @@ internal sealed class AppRun : IDisposable
     private const int MaxTransferFrames = 200_000;
 
     private readonly HttpClientTransport _http = new();
+    private readonly ConnectionSwitch? _switch;
 
     /// <summary>
     /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
     /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0), shuffling from
     /// <paramref name="randomSeed"/> when one is given.
     /// </summary>
-    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null)
+    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null, Func<LocalBackendOptions, LocalBackendOptions>? tuneBackend = null)
     {
         Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
         Engine = new EngineHost(new HostOptions
@@ -49,9 +52,12 @@ internal sealed class AppRun : IDisposable
                 AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
                 Preferences = FilePreferenceStore.InDataFolder(dataFolder),
                 Http = _http,
+
+                // The device's internet, as the development switch reports it.
+                InternetReachability = () => _switch?.Reachability(InternetReachability.LocalNetwork) ?? InternetReachability.LocalNetwork,
             },
         });
-        Backend = LocalBackendHost.Create(new LocalBackendOptions
+        var options = new LocalBackendOptions
         {
             DataFolder = dataFolder,
             PasswordIterations = 1000,
@@ -60,7 +66,9 @@ internal sealed class AppRun : IDisposable
             RandomSeed = randomSeed,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
             VoiceAppId = TableSceneObjects.VoiceAppId,
-        });
+        };
+        Backend = LocalBackendHost.Create(tuneBackend?.Invoke(options) ?? options);
+        _switch = Backend.Switch;
         Requests = new RecordingBackendClient(Backend.Client);
         Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
         var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");

@@ -37,6 +37,8 @@ public sealed partial class MessageListenerService
         ["messageRemoved"] = messageRemoved,
         ["tableFull"] = tableFull,
         ["tableIsFull"] = tableIsFull,
+        ["gameRestarted"] = gameRestarted,
+        ["GetTableDataOnExtraJoin"] = message => GetDataOnExtraJoin(message.Data),
         ["activatedVoiceChat"] = openJoinOverlay,
     };
 
