@@ -30,6 +30,10 @@ public sealed partial class TableController
         clearTableDataOnTablePartialMenus();
         hideTablePartialMenus();
         PopupQuit?.SetActive(false);
+
+        // The voice cards stand on the controller, which outlives the table: they must not stay over the lobby.
+        OverLayEnableListen?.SetActive(false);
+        OverLayUnmuteMic?.SetActive(false);
         TessaroStackMenuManager.Instance?.ClearMenus();
         var lobby = View<LobbyMainMenu>();
         lobby?.Open(true, false);

@@ -98,6 +98,17 @@ public sealed class TableVoiceTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_table_takes_both_voice_cards_away()
+    {
+        Table.OpenListenOverlay("Ava");
+        Table.OpenUnmuteOverlay();
+
+        Table.ExitTable();
+
+        Assert.Equal((false, false), (Table.OverLayEnableListen!.SelfActive, Table.OverLayUnmuteMic!.SelfActive));
+    }
+
+    [Fact]
     public void A_role_change_is_logged_by_the_one_handler()
     {
         Table.OnEnableListen();
