@@ -40,10 +40,7 @@ public static class TableSideMenuScreen
         menu.SiteAddress = LoginMenuTemplates.SiteAddress;
         menu.StoreLink = LobbyMainScreen.StoreLink;
 
-        var block = UiBuilder.Stretch(root, "Input Block");
-        block.Add<Image>().Color = Palette.Backdrop;
-        block.Add<Button>().Clicked += menu.OnBackButtonPressed;
-        menu.inputBlock = block;
+        menu.inputBlock = SideMenuBlock.Add(root, menu);
 
         var container = SceneObject.Create<UiRect>(TableSideMenu.ContainerName, root);
         var rect = (UiRect)container.Transform;
