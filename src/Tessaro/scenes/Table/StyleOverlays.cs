@@ -93,12 +93,12 @@ public static class StyleOverlays
 
     private static float CarouselHeight(ScreenShape shape) => shape.Pick(560f, 680f);
 
-    /// <summary>The overlay's object, its display on a dimmed backdrop with the title and hint, and the carousel's area.</summary>
+    /// <summary>The overlay's object, its display on a solid backdrop with the title and hint, and the carousel's area.</summary>
     private static (SceneObject Node, SceneObject Display, Image Carousel) Frame(SceneObject area, string name, string title, ScreenShape shape)
     {
         var node = UiBuilder.Stretch(area, name);
         var display = UiBuilder.Stretch(node, "Display");
-        display.Add<Image>().Color = Palette.Navy.WithAlpha(0.97f);
+        display.Add<Image>().Color = Palette.Navy;
         var header = Bands.Top(display, "Header", 200f, fromTop: shape.Grow(40f, 0.05f));
         Labels.Write(UiBuilder.Rect(header, "Title", Vector2.Zero, new Vector2(Metrics.ContentWidth - 240f, 100f)), title, new LabelOptions { Role = TextRole.Title });
         var hint = Bands.Bottom(display, "Hint", 140f, shape.Grow(120f, 0.1f));
