@@ -5,4 +5,5 @@ var table = TableFrameBenchmark.Run(framesPerRound);
 var showdown = ShowdownFrameBenchmark.Run(framesPerRound);
 var resync = ResyncBenchmark.Run();
 StyleBenchmark.Run();
-return table && showdown && resync ? 0 : 1;
+var voice = VoiceFrameBenchmark.Run(framesPerRound);
+return table && showdown && resync && voice ? 0 : 1;

@@ -16,6 +16,7 @@ using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Storage;
 using Tessaro.LocalBackend.Styles;
 using Tessaro.LocalBackend.Tables;
+using Tessaro.LocalBackend.Voice;
 using Tessaro.Platform.Backend;
 
 namespace Tessaro.LocalBackend;
@@ -75,6 +76,12 @@ public sealed class LocalBackendHost : IDisposable
         _housePlayers = new HousePlayers(
             _accounts, Tables, Scheduler, options, account => PlayAsHouse(OpenPeer(account.UserId, account.DisplayName), new CheckCallPolicy()));
         Tables.TableCreated += _housePlayers.OnTableCreated;
+        Voice = new VoiceChannels(options.VoiceAppId);
+        if (options.HouseVoice)
+        {
+            Games.GameStarted += new HouseSpeaker(Voice, options.VoiceAppId, () => _housePlayers.Peers, Scheduler).OnGameStarted;
+        }
+
         Client = OpenClient();
     }
 
@@ -101,6 +108,9 @@ public sealed class LocalBackendHost : IDisposable
 
     /// <summary>The house players that have been given a table so far.</summary>
     public IReadOnlyCollection<PeerSession> HousePlayers => _housePlayers.Peers;
+
+    /// <summary>The voice channels, stepped with the backend.</summary>
+    public VoiceChannels Voice { get; }
 
     /// <summary>The event handlers by key; the table play registers its own here.</summary>
     internal EventHandlerRegistry Events { get; } = new();
@@ -145,6 +155,9 @@ public sealed class LocalBackendHost : IDisposable
         return peer;
     }
 
+    /// <summary>A voice-channel member for tests to drive: it speaks a generated clip where it is told to.</summary>
+    public VoicePeer CreateVoicePeer() => new(Voice, _options.VoiceAppId);
+
     /// <summary>Adds experience to an account, as a finished table would (a test hook); its level follows.</summary>
     public void GiveExperience(string userId, long experience)
     {
@@ -160,8 +173,8 @@ public sealed class LocalBackendHost : IDisposable
     public int AnalyticsCount(string key) => _analytics.Count(key);
 
     /// <summary>
-    /// One step of the backend: announce arrived uploads, run due timed steps, then answer waiting requests (at most
-    /// the options' limit). The kept pump object calls it once per frame.
+    /// One step of the backend: announce arrived uploads, run due timed steps, answer waiting requests (at most the
+    /// options' limit), then step the voice channels. The kept pump object calls it once per frame.
     /// </summary>
     public void Pump()
     {
@@ -176,6 +189,8 @@ public sealed class LocalBackendHost : IDisposable
         {
             _server.Handle(request);
         }
+
+        Voice.Step();
     }
 
     public void Dispose()

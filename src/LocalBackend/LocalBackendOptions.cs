@@ -66,6 +66,12 @@ public sealed record LocalBackendOptions
     /// <summary>How long the development switch keeps the app's client away after it reports the internet back (real time).</summary>
     public TimeSpan SwitchReconnectDelay { get; init; } = TimeSpan.FromSeconds(3);
 
+    /// <summary>The application id the voice channels admit; any other is refused. None admits no one.</summary>
+    public string VoiceAppId { get; init; } = string.Empty;
+
+    /// <summary>Whether one house player at a started game turns voice chat on and speaks a clip (off by default).</summary>
+    public bool HouseVoice { get; init; }
+
     /// <summary>The most requests one pump handles; the rest wait for the next frame.</summary>
     public int MaxRequestsPerPump { get; init; } = 1000;
 }

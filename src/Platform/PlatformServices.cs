@@ -9,6 +9,7 @@ using Tessaro.Platform.Permissions;
 using Tessaro.Platform.Pictures;
 using Tessaro.Platform.Review;
 using Tessaro.Platform.Share;
+using Tessaro.Platform.Voice;
 
 namespace Tessaro.Platform;
 
@@ -45,6 +46,8 @@ public sealed record PlatformServices
     public INotifications Notifications { get; init; } = new RecordingNotifications();
 
     public IDeepLinkReceiver DeepLinks { get; init; } = new ScriptedDeepLinkReceiver();
+
+    public IVoiceEngineFactory VoiceEngines { get; init; } = new ScriptedVoiceEngineFactory();
 
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tessaro.Engine.Raylib.Windowing;
 using Tessaro.Platform.DeepLinks;
+using Tessaro.Platform.Permissions;
 
 namespace Tessaro.Desktop;
 
@@ -26,6 +27,10 @@ internal sealed record DesktopOptions
                              TESSARO_FACEBOOK_KEY; without a key, Facebook login is off)
           --facebook-name N  who the desktop Facebook login signs in as (default "Alex Morgan")
           --facebook-email E that user's e-mail (default alex.morgan@example.com)
+          --microphone A     how the microphone permission answers: "ask" (the default, in a window dialog),
+                             "granted", "denied" or "denied-for-good"
+          --house-voice      one house player turns voice chat on once a game starts and speaks a clip
+                             (voice stays on this machine: audio between machines comes with LAN play)
           --link URL         open a tessaro://reset-password link (the recovery mails in the data folder's
                              mailbox give it); an app already running on the data folder takes it over
           --dev              development keys: F8 takes the app's own connection away (the device reports no
@@ -65,6 +70,11 @@ internal sealed record DesktopOptions
     /// <summary>The development keys are on.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The microphone permission's answer; none asks the player.</summary>
+    public PermissionAnswer? Microphone { get; init; }
+
+    public bool HouseVoice { get; init; }
+
     private const string FacebookKeyVariable = "TESSARO_FACEBOOK_KEY";
 
     /// <summary>A key file holds the key alone; the cap keeps a wrong path (a device, a large file) from being read whole.</summary>
@@ -97,6 +107,8 @@ internal sealed record DesktopOptions
                 "--facebook-key-file" => options with { FacebookTokenKey = KeyFromFile(Value(args, ref i)) },
                 "--facebook-name" => options with { FacebookName = Value(args, ref i) },
                 "--facebook-email" => options with { FacebookEmail = Value(args, ref i) },
+                "--microphone" => options with { Microphone = MicrophoneAnswer(Value(args, ref i)) },
+                "--house-voice" => options with { HouseVoice = true },
                 "--link" => options with { Link = CheckedLink(Value(args, ref i)) },
                 "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -194,6 +206,15 @@ internal sealed record DesktopOptions
     /// <summary>The real cloud backend lies outside this project, so the embedded one is the only choice.</summary>
     private static DesktopOptions WithBackend(DesktopOptions options, string value) =>
         value == "local" ? options : throw new FormatException($"Unknown backend '{value}'; this build has only \"local\".");
+
+    private static PermissionAnswer? MicrophoneAnswer(string value) => value switch
+    {
+        "ask" => null,
+        "granted" => PermissionAnswer.Granted,
+        "denied" => PermissionAnswer.Denied,
+        "denied-for-good" => PermissionAnswer.DeniedForGood,
+        _ => throw new FormatException($"--microphone wants ask, granted, denied or denied-for-good, not '{value}'."),
+    };
 
     private static int Count(string value, string option) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number)

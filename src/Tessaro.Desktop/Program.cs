@@ -16,8 +16,10 @@ using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
 using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
+using Tessaro.Platform.Voice;
 using Tessaro.SceneBuilders;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.SceneBuilders.Table;
 using Tessaro.SceneBuilders.Workbench;
 
 DesktopOptions options;
@@ -112,6 +114,8 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
     FacebookTokenKey = options.FacebookTokenKey,
     RecoveryMarker = UserAuthenticator.DefaultRecoveryMarker,
     DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
+    VoiceAppId = TableSceneObjects.VoiceAppId,
+    HouseVoice = options.HouseVoice,
 });
 connectionSwitch = backend.Switch;
 if (options.Dev)
@@ -133,6 +137,8 @@ PlatformServices.Install(new PlatformServices
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
     DeepLinks = links.Receiver,
     PictureChooser = new FileChooserPrompt(),
+    Permissions = DesktopPermissions.Create(options.Microphone, WindowDialogs.Current),
+    VoiceEngines = new ChannelVoiceEngineFactory(backend.Voice, static () => new OpenAlCapture()),
 });
 SceneRegistry.RegisterAll(host.Scenes);
 if (options.WorkbenchState is { } workbenchState)

@@ -1,4 +1,5 @@
 using Tessaro.Engine.Tests.TestSupport;
+using Tessaro.Platform.Permissions;
 
 namespace Tessaro.Desktop.Tests;
 
@@ -94,4 +95,23 @@ public sealed class DesktopOptionsTests : IDisposable
             Assert.Equal(refusal, Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--link", link])).Message);
         }
     }
+
+    [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--microphone", "ask" }, null, false)]
+    [InlineData(new[] { "--microphone", "granted", "--house-voice" }, PermissionAnswer.Granted, true)]
+    [InlineData(new[] { "--microphone", "denied" }, PermissionAnswer.Denied, false)]
+    [InlineData(new[] { "--microphone", "denied-for-good" }, PermissionAnswer.DeniedForGood, false)]
+    public void The_microphone_asks_unless_told_and_the_house_speaker_is_off_unless_asked_for(string[] args, PermissionAnswer? microphone, bool houseVoice)
+    {
+        var options = DesktopOptions.Parse(args);
+
+        Assert.Equal((microphone, houseVoice), (options.Microphone, options.HouseVoice));
+    }
+
+    [Fact]
+    public void An_unknown_microphone_answer_is_one_line_naming_the_choices() =>
+        Assert.Equal(
+            "--microphone wants ask, granted, denied or denied-for-good, not 'maybe'.",
+            Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--microphone", "maybe"])).Message);
 }

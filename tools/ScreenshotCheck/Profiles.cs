@@ -108,6 +108,22 @@ internal static class Profiles
         ],
         ["no-network"] = s_connectionNotice,
         ["reconnecting"] = s_connectionNotice,
+        ["side-menu"] =
+        [
+            new("the navy side menu down the right", 0.35f, 0.86f, 1f, 1f, Navy, 8, 0.9f),
+            new("the gold vibration switch", 0.8f, 0.205f, 0.9f, 0.228f, Accent, 16, 0.5f),
+            new("the raised table-style button", 0.3f, 0.315f, 0.45f, 0.35f, RaisedPanel, 10, 0.6f),
+        ],
+        ["listen-overlay"] =
+        [
+            new("the raised invitation card under the top bar", 0.1f, 0.11f, 0.9f, 0.135f, RaisedPanel, 10, 0.8f),
+            new("the gold listen button", 0.55f, 0.235f, 0.65f, 0.28f, Accent, 16, 0.8f),
+        ],
+        ["unmute-overlay"] =
+        [
+            new("the raised offer card under the top bar", 0.1f, 0.11f, 0.9f, 0.135f, RaisedPanel, 10, 0.8f),
+            new("the gold unmute button", 0.53f, 0.2f, 0.6f, 0.25f, Accent, 16, 0.8f),
+        ],
         ["dialog"] =
         [
             new("the dimmed gallery down the left margin", 0f, 0f, 0.03f, 1f, DimmedNavy, 6, 0.9f),

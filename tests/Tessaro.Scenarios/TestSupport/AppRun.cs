@@ -12,9 +12,12 @@ using Tessaro.MenuManagement;
 using Tessaro.Platform;
 using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Mail;
+using Tessaro.Platform.Permissions;
 using Tessaro.Platform.Share;
+using Tessaro.Platform.Voice;
 using Tessaro.SceneBuilders;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.SceneBuilders.Table;
 
 namespace Tessaro.Scenarios.TestSupport;
 
@@ -62,6 +65,7 @@ internal sealed class AppRun : IDisposable
             HousePlayers = housePlayers,
             RandomSeed = randomSeed,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
+            VoiceAppId = TableSceneObjects.VoiceAppId,
         };
         Backend = LocalBackendHost.Create(tuneBackend?.Invoke(options) ?? options);
         _switch = Backend.Switch;
@@ -69,7 +73,15 @@ internal sealed class AppRun : IDisposable
         Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
         var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");
         Backend.PasswordResetIssued += reset => mailbox.Deliver(reset.Email, reset.Token);
-        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, DeepLinks = Links, PictureChooser = new FileChooserPrompt() });
+        PlatformServices.Install(new PlatformServices
+        {
+            Backend = Requests,
+            ShareSheet = Share,
+            DeepLinks = Links,
+            PictureChooser = new FileChooserPrompt(),
+            Permissions = Permissions,
+            VoiceEngines = new ChannelVoiceEngineFactory(Backend.Voice, static () => new OpenAlCapture()),
+        });
         Player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
@@ -85,6 +97,9 @@ internal sealed class AppRun : IDisposable
     public RecordingBackendClient Requests { get; }
 
     public RecordingShareSheet Share { get; } = new();
+
+    /// <summary>Every permission granted unless a test sets it otherwise.</summary>
+    public ConfigurablePermissions Permissions { get; } = new();
 
     /// <summary>Links into the app, as the desktop's later starts hand them over.</summary>
     public DesktopDeepLinkReceiver Links { get; }

@@ -82,10 +82,7 @@ public sealed class LobbySideMenu : SideMenuSlide<LobbySideMenu>
             return;
         }
 
-        var lobby = LobbyController.Instance;
-        RecentLatencyText?.Value = $"Rec. Latency : {lobby.RecentLatency}ms";
-        LatencyText?.Value = $"Avg. Latency : {lobby.GetAverageLatency()}ms";
-        RequestText?.Value = $"No. of Requests: {lobby.TotalRequests}";
+        SideMenuLatency.Write(RecentLatencyText, LatencyText, RequestText);
     }
 
     /// <summary>The click, then the page; a page the machine cannot open has its address copied, and the toast says so.</summary>

@@ -39,10 +39,7 @@ internal static class LobbySideMenuScreen
         menu.SiteAddress = LoginMenuTemplates.SiteAddress;
         menu.StoreLink = LobbyMainScreen.StoreLink;
 
-        var block = UiBuilder.Stretch(root, "Input Block");
-        block.Add<Image>().Color = Palette.Backdrop;
-        block.Add<Button>().Clicked += menu.OnBackButtonPressed;
-        menu.inputBlock = block;
+        menu.inputBlock = SideMenuBlock.Add(root, menu);
 
         // Closed, the container stands one half of its width left of the screen's edge; open, the mirror of that.
         var container = UiBuilder.Rect(root, SideMenuSlide<LobbySideMenu>.ContainerName, new Vector2(-PanelWidth / 2f, 0f), new Vector2(PanelWidth, 0f));

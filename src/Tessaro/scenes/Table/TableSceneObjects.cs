@@ -6,12 +6,13 @@ using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.Voice;
 
 namespace Tessaro.SceneBuilders.Table;
 
 /// <summary>
 /// The run-long table controller with its scene data, for the start scene's persistent objects, and the table scene
-/// itself: the felt under the table's overlays, with the back key that asks whether to leave.
+/// itself: the felt under the table's overlays, with the back key that asks whether to leave and the voice chat.
 /// </summary>
 public static class TableSceneObjects
 {
@@ -22,6 +23,9 @@ public static class TableSceneObjects
     private const int ControllerSortOrder = 8;
 
     private const float TurnFrameWidth = 14f;
+
+    /// <summary>The voice service's application id this build ships with; the embedded backend's voice channels accept it.</summary>
+    public const string VoiceAppId = "5d3e8a1f7c2b4960e8f1a3c7d9b2e6f0";
 
     public static Template Controller() => new(nameof(TableController), static () =>
     {
@@ -37,6 +41,7 @@ public static class TableSceneObjects
         controller.PopupQuit = QuitQuestion(area, controller);
         controller.OverLayBlindChange = BlindChange(area);
         WinnerOverlay.Build(area, controller);
+        VoiceOverlays.Build(area, controller, shape);
         controller.audioDataClientIsWinner = GameSounds.Win();
         controller.audioDataClientIsLoser = GameSounds.Back();
         return root;
@@ -49,6 +54,8 @@ public static class TableSceneObjects
         canvas.Add<CanvasHelper>();
         Felt(canvas);
         canvas.Add<TableBackKey>();
+        canvas.Add<VoiceChatInterface>().AppId = VoiceAppId;
+        canvas.Add<AndroidPermissionsCheck>();
     }
 
     /// <summary>The felt as one picture over the whole canvas, with the controller that keeps the built-in one.</summary>

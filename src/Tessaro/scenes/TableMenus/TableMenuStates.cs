@@ -48,15 +48,19 @@ internal static class TableMenuStates
     /// </summary>
     private static (string, Action<TableAreas>) Scripted(string name, Action script) => (name, _ =>
     {
+        CreateOverlays();
+        SeatClient();
+        Tweens.DelayedCall(0f, script);
+    });
+
+    /// <summary>The overlay manager with the table's overlays, made as a scene build makes it.</summary>
+    public static void CreateOverlays() =>
         new Template<TessaroPartialMenuManager>("Table Overlays", static () =>
         {
             var overlays = new SceneObject("Table Overlays");
             overlays.Add<TessaroPartialMenuManager>().MenuTemplates = TableMenuTemplates.All();
             return overlays;
         }).CreateInstance();
-        SeatClient();
-        Tweens.DelayedCall(0f, script);
-    });
 
     /// <summary>A showdown won with the cards turned up; the count-up runs from the prize.</summary>
     private static void Win(ClientPlayerPartialMenu panel)

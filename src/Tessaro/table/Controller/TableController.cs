@@ -107,6 +107,7 @@ public sealed partial class TableController : SceneSingleton<TableController>
             Open<TableMessagePartialMenu>();
             Open<TablePlayerPoolPartialMenu>();
             Open<TableTopPartialMenu>();
+            View<TableSideMenu>()?.ResetView();
             OpenFirstBar(lobbyClient.PlayerID == dealerPlayerId);
             if (!tableRejoined)
             {
@@ -165,11 +166,14 @@ public sealed partial class TableController : SceneSingleton<TableController>
     }
 
 #pragma warning disable IDE1006 // named as the table's client set-up is known
-    /// <summary>The client's panel shows the client's first name and chips.</summary>
+    /// <summary>The client's panel shows the client's first name and chips; the side menu the first name and the picture.</summary>
     private void setupClientUIRoutine() => CatchAll.Run(() =>
     {
         var client = Table.ClientPlayer;
         View<ClientPlayerPartialMenu>()?.ChangeNameAndChipsText(FirstWord(client.PlayerName), client.CurrentChips, 0);
+        var sideMenu = View<TableSideMenu>();
+        sideMenu?.ChangeProfilePicture(LoginController.Instance.LoginPlayer.ProfilePicture);
+        sideMenu?.ChangeProfileNameText(FirstWord(client.PlayerName));
     });
 #pragma warning restore IDE1006
 

@@ -39,6 +39,7 @@ public sealed partial class MessageListenerService
         ["tableIsFull"] = tableIsFull,
         ["gameRestarted"] = gameRestarted,
         ["GetTableDataOnExtraJoin"] = message => GetDataOnExtraJoin(message.Data),
+        ["activatedVoiceChat"] = openJoinOverlay,
     };
 
 #pragma warning disable IDE1006, CA1822 // handlers keep the names of their message types
