@@ -10,7 +10,8 @@ namespace Tessaro.SceneBuilders.StartUp;
 internal static class StartMenuTemplates
 {
     /// <summary>Screens and dialogs of the stack manager; a tall variant follows its normal one.</summary>
-    public static IReadOnlyList<Template<Menu>?> Stacked() => [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All()];
+    public static IReadOnlyList<Template<Menu>?> Stacked() =>
+        [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All(), .. PromptTemplates.All(), .. RequestDialogTemplates.All()];
 
     /// <summary>Overlays of the table screen.</summary>
     public static IReadOnlyList<Template<Menu>?> Partial() => [.. TableMenuTemplates.All()];
