@@ -32,9 +32,9 @@ internal sealed class AppRun : IDisposable
     /// <summary>
     /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
     /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0), shuffling from
-    /// <paramref name="randomSeed"/> when one is given.
+    /// <paramref name="randomSeed"/> when one is given and accepting app versions from <paramref name="minimumAppVersion"/> on.
     /// </summary>
-    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null)
+    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null, string? minimumAppVersion = null)
     {
         Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
         Engine = new EngineHost(new HostOptions
@@ -55,6 +55,7 @@ internal sealed class AppRun : IDisposable
             PacingScale = pacingScale,
             HousePlayers = housePlayers,
             RandomSeed = randomSeed,
+            MinimumAppVersion = minimumAppVersion,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
         });
         Requests = new RecordingBackendClient(Backend.Client);
@@ -111,7 +112,7 @@ internal sealed class AppRun : IDisposable
     /// Signs a new player up as a player would: the login menu's sign-up button, each field of the form pressed and
     /// typed into, then the form's button; waits for the lobby greeting.
     /// </summary>
-    public void SignUp(string fullName, string email, string password, string greeting)
+    public void SignUp(string fullName, string email, string password, string greeting, bool acceptLegalNotice = true)
     {
         RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == SceneNames.Login, "the login menu in the login scene");
         Player.Press("Sign Up Button");
@@ -124,6 +125,25 @@ internal sealed class AppRun : IDisposable
         Player.Type(password);
         Player.Press("Create Account Button");
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
+        if (acceptLegalNotice)
+        {
+            AcceptLegalNoticeWhenShown();
+        }
+    }
+
+    /// <summary>The first lobby visit on this data folder shows the legal notice: both switches on, then Proceed, until it has closed.</summary>
+    public void AcceptLegalNoticeWhenShown()
+    {
+        Engine.Step();
+        if (Shown<LegalNoticeMenu>() is null)
+        {
+            return;
+        }
+
+        Player.Press("Privacy Policy Switch");
+        Player.Press("Terms Of Service Switch");
+        Player.Press("Proceed Button");
+        RunUntil(() => Shown<LegalNoticeMenu>() is null, "the legal notice closed");
     }
 
     /// <summary>Signs in to an existing account from the login menu as a player would; waits for the lobby greeting.</summary>
@@ -141,6 +161,7 @@ internal sealed class AppRun : IDisposable
         Engine.Input.PressKey(Tessaro.Engine.Input.Key.Enter);
         Engine.Step();
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
+        AcceptLegalNoticeWhenShown();
     }
 
     public void Dispose()

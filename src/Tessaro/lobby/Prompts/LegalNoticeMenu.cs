@@ -54,7 +54,7 @@ public sealed class LegalNoticeMenu : FrameSteppedSlideMenu<LegalNoticeMenu>
     /// <summary>The first animator on the notice or under it; its "IsClosed" drives the appear and disappear animation.</summary>
     public StateAnimator? Animator => _animator ??= Owner.GetInChildren<StateAnimator>(includeInactive: true);
 
-    /// <summary>Stacks the notice without a slide and shows it; <paramref name="disappearAgain"/> is ignored.</summary>
+    /// <summary>Stacks the notice in its place without a slide and shows it; <paramref name="disappearAgain"/> is ignored.</summary>
     public override void Open(bool hideCurrentOpenMenus, bool disappearAgain) => CatchAll.Run(() =>
     {
         if (TessaroStackMenuManager.Instance is not { } manager)
@@ -62,6 +62,8 @@ public sealed class LegalNoticeMenu : FrameSteppedSlideMenu<LegalNoticeMenu>
             return;
         }
 
+        transition = 0f;
+        setMenuToCurrentOffset();
         manager.OpenMenu(this, hideCurrentOpenMenus, useTransition: false);
         Animator?.SetBool(IsClosedFlag, false);
     });
