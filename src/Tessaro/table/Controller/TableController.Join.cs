@@ -1,4 +1,5 @@
 using Tessaro.MenuManagement;
+using Tessaro.Model;
 using Tessaro.Service;
 
 namespace Tessaro.Controller;
@@ -41,10 +42,28 @@ public sealed partial class TableController
         dialog?.Open(hideCurrentOpenMenus: false, disappearAgain: false);
     }
 
+    /// <summary>
+    /// The accepted joiner enters behind the loading screen: until the snapshot has seated him, his seats come from
+    /// the waiting room with starting chips. The resync that follows hides it.
+    /// </summary>
+    public void EnterLateJoinedTable(TableSettings tableSettings, string dealerPlayerId)
+    {
+        InitTable(tableSettings, dealerPlayerId, tableRejoined: false);
+        LoadingScreen.Instance.Show();
+        TableResynced -= HideLoadingScreenAfterResync;
+        TableResynced += HideLoadingScreenAfterResync;
+    }
+
     /// <summary>The joiner's side of a refusal: the waiting room, still shown, says so.</summary>
     public void JoinDismissed()
     {
         LoadingScreen.Instance.Hide();
         View<LobbyPlayerMenu>()?.ShowOwnerDismissedJoining();
+    }
+
+    private void HideLoadingScreenAfterResync()
+    {
+        TableResynced -= HideLoadingScreenAfterResync;
+        LoadingScreen.Instance.Hide();
     }
 }

@@ -157,5 +157,6 @@ public sealed partial class TableController
         _rebuyPending = false;
         _joinRequestedPlayer.Clear();
         _processingJoinQueue = false;
+        TableResynced -= HideLoadingScreenAfterResync;
     }
 }

@@ -43,6 +43,8 @@ public sealed partial class MessageListenerService
         ["joinRequested"] = extraJoinRequested,
         ["joinAccepted"] = extraJoinAccepted,
         ["joinDismissed"] = extraJoinDismissed,
+        ["gameRestarted"] = gameRestarted,
+        ["GetTableDataOnExtraJoin"] = message => GetDataOnExtraJoin(message.Data),
     };
 
 #pragma warning disable IDE1006, CA1822 // handlers keep the names of their message types

@@ -51,7 +51,6 @@ public sealed partial class MessageListenerService
         }
     }
 
-    /// <summary>Enters the running table behind the loading screen, which stays until the snapshot has seated the client.</summary>
     private void extraJoinAccepted(ScriptMessage message)
     {
         LogWithJson("extraJoinAccepted", message);
@@ -63,8 +62,7 @@ public sealed partial class MessageListenerService
 
         var dealerPlayerId = message.Data.GetString("dealerPlayerId");
         var settings = TableSettingsService.ConvertDataToTableSettings(message.Data.RequireObject("tableSettings"));
-        TableController.Instance.InitTable(settings, dealerPlayerId ?? string.Empty, tableRejoined: false);
-        LoadingScreen.Instance.Show();
+        TableController.Instance.EnterLateJoinedTable(settings, dealerPlayerId ?? string.Empty);
     }
 
     private void extraJoinDismissed(ScriptMessage message)
