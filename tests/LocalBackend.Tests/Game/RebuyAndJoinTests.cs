@@ -69,7 +69,9 @@ public sealed class RebuyAndJoinTests
         jo.SendForTable("GetLobby", table.Code);
         table.Host.RunUntil(() => jo.LastReply("GetLobby") is not null);
         Assert.False(jo.LastReply("JoinChallengeCodeRequest")!.HasErrors);
-        Assert.Equal(2, jo.LastReply("GetLobby")!.Data.GetObject("lobby")!.GetObjectList("playerData")!.Count);
+        Assert.Equal(
+            [ann.UserId, ben.UserId, jo.UserId],
+            jo.LastReply("GetLobby")!.Data.GetObject("lobby")!.GetObjectList("playerData")!.Select(player => player.GetString("playerID")));
         Assert.Equal([jo.UserId], ann.Messages("joinRequested").Select(message => message.GetString("playerID")));
         Assert.Empty(ben.Messages("joinRequested"));
         Assert.Equal(TablesNotOwner, table.Act(ben, "AcceptJoin", ("PlayerID", jo.UserId), ("StackSize", "200")).Error);

@@ -10,7 +10,8 @@ namespace Tessaro.SceneBuilders.Table;
 
 /// <summary>
 /// The run-long table controller with its scene data, for the start scene's persistent objects, and the table scene
-/// itself: the felt under the table's overlays, with the back key that asks whether to leave.
+/// itself: the felt under the table's overlays, with the back key that asks whether to leave, and the loading screen
+/// that covers a late joiner's table until it is seated.
 /// </summary>
 public static class TableSceneObjects
 {
@@ -47,6 +48,7 @@ public static class TableSceneObjects
         canvas.Add<CanvasHelper>();
         FeltBackground.Build(canvas);
         canvas.Add<TableBackKey>();
+        Lobby.LoadingOverlay.Build();
     }
 
     /// <summary>A gold frame around the screen that tells the client it is its turn.</summary>

@@ -1,4 +1,6 @@
 using Tessaro.MenuManagement;
+using Tessaro.Engine.Routines;
+using Tessaro.Engine.SceneManagement;
 using Tessaro.Model;
 using Tessaro.Service;
 
@@ -10,6 +12,9 @@ public sealed partial class TableController
     /// <summary>Player id → (name, picture upload id), oldest request first.</summary>
     private readonly OrderedDictionary<string, (string PlayerName, string ProfilePictureUploadID)> _joinRequestedPlayer = new(StringComparer.Ordinal);
     private bool _processingJoinQueue;
+
+    /// <summary>An accepted joiner's table waits, behind the loading screen, for the snapshot that seats him.</summary>
+    private bool _awaitingJoinSnapshot;
 
     public void AcceptJoin(string playerId, int stackSize) => MessageSenderService.Instance.AcceptJoin(playerId, stackSize);
 
@@ -49,9 +54,10 @@ public sealed partial class TableController
     public void EnterLateJoinedTable(TableSettings tableSettings, string dealerPlayerId)
     {
         InitTable(tableSettings, dealerPlayerId, tableRejoined: false);
-        LoadingScreen.Instance.Show();
+        _awaitingJoinSnapshot = true;
         TableResynced -= HideLoadingScreenAfterResync;
         TableResynced += HideLoadingScreenAfterResync;
+        StartRoutine(ShowLoadingScreenOnTable());
     }
 
     /// <summary>The joiner's side of a refusal: the waiting room, still shown, says so.</summary>
@@ -61,9 +67,20 @@ public sealed partial class TableController
         View<LobbyPlayerMenu>()?.ShowOwnerDismissedJoining();
     }
 
+    /// <summary>The table scene loads after this frame and brings its own loading screen; the lobby's goes with the lobby.</summary>
+    private IEnumerator<Wait?> ShowLoadingScreenOnTable()
+    {
+        yield return Wait.Until(static () => Scenes.Active.Name == SceneNames.Table);
+        if (_awaitingJoinSnapshot)
+        {
+            LoadingScreen.Instance.Show();
+        }
+    }
+
     private void HideLoadingScreenAfterResync()
     {
         TableResynced -= HideLoadingScreenAfterResync;
+        _awaitingJoinSnapshot = false;
         LoadingScreen.Instance.Hide();
     }
 }

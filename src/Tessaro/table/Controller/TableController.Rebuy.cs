@@ -157,6 +157,7 @@ public sealed partial class TableController
         _rebuyPending = false;
         _joinRequestedPlayer.Clear();
         _processingJoinQueue = false;
+        _awaitingJoinSnapshot = false;
         TableResynced -= HideLoadingScreenAfterResync;
     }
 }
