@@ -7,7 +7,9 @@ using Tessaro.Engine.Preferences;
 using Tessaro.Engine.SceneManagement;
 using Tessaro.LocalBackend;
 using Tessaro.MenuManagement;
+using Tessaro.Engine.Timing;
 using Tessaro.Platform;
+using Tessaro.Platform.Backend;
 using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Mail;
 using Tessaro.Platform.Share;
@@ -28,6 +30,7 @@ internal sealed class AppRun : IDisposable
     private const int MaxTransferFrames = 200_000;
 
     private readonly HttpClientTransport _http = new();
+    private readonly string _dataFolder;
 
     /// <summary>
     /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
@@ -36,18 +39,9 @@ internal sealed class AppRun : IDisposable
     /// </summary>
     public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null, string? minimumAppVersion = null)
     {
+        _dataFolder = dataFolder;
         Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
-        Engine = new EngineHost(new HostOptions
-        {
-            LogSinks = [Log],
-            Services = new HostServices
-            {
-                DataFolder = dataFolder,
-                AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
-                Preferences = FilePreferenceStore.InDataFolder(dataFolder),
-                Http = _http,
-            },
-        });
+        Engine = NewEngine();
         Backend = LocalBackendHost.Create(new LocalBackendOptions
         {
             DataFolder = dataFolder,
@@ -58,24 +52,20 @@ internal sealed class AppRun : IDisposable
             MinimumAppVersion = minimumAppVersion,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
         });
-        Requests = new RecordingBackendClient(Backend.Client);
         Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
         var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");
         Backend.PasswordResetIssued += reset => mailbox.Deliver(reset.Email, reset.Token);
-        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, DeepLinks = Links, PictureChooser = new FileChooserPrompt() });
-        Player = new PlayerInput(Engine);
-        SceneRegistry.RegisterAll(Engine.Scenes);
-        Scenes.Load(SceneNames.Start);
+        (Requests, Player) = StartClient(Backend.Client);
     }
 
-    public EngineHost Engine { get; }
+    public EngineHost Engine { get; private set; }
 
     public LocalBackendHost Backend { get; }
 
     public CapturingLogSink Log { get; } = new();
 
     /// <summary>The game's backend client, keeping what it sends.</summary>
-    public RecordingBackendClient Requests { get; }
+    public RecordingBackendClient Requests { get; private set; }
 
     public RecordingShareSheet Share { get; } = new();
 
@@ -86,11 +76,34 @@ internal sealed class AppRun : IDisposable
     public string Mailbox { get; }
 
     /// <summary>Presses and types through the pointer router and the input queue.</summary>
-    public PlayerInput Player { get; }
+    public PlayerInput Player { get; private set; }
 
     /// <summary>The menu of type T when its object is shown, else none.</summary>
     public static T? Shown<T>()
         where T : Menu => ViewSelector.Instance.SelectMenu<T>() is { Owner.TreeActive: true } menu ? menu : null;
+
+    private EngineHost NewEngine() => new(new HostOptions
+    {
+        LogSinks = [Log],
+        Services = new HostServices
+        {
+            DataFolder = _dataFolder,
+            AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+            Preferences = FilePreferenceStore.InDataFolder(_dataFolder),
+            Http = _http,
+        },
+    });
+
+    /// <summary>The game's platform over <paramref name="backend"/>, its scenes and the start scene.</summary>
+    private (RecordingBackendClient Requests, PlayerInput Player) StartClient(IBackendClient backend)
+    {
+        var requests = new RecordingBackendClient(backend);
+        PlatformServices.Install(new PlatformServices { Backend = requests, ShareSheet = Share, DeepLinks = Links, PictureChooser = new FileChooserPrompt() });
+        var player = new PlayerInput(Engine);
+        SceneRegistry.RegisterAll(Engine.Scenes);
+        Scenes.Load(SceneNames.Start);
+        return (requests, player);
+    }
 
     /// <summary>Runs frames until the condition holds; fails the test with the log when it does not within the bound.</summary>
     public void RunUntil(Func<bool> condition, string what, int maxFrames = MaxFrames)
@@ -162,6 +175,20 @@ internal sealed class AppRun : IDisposable
         Engine.Step();
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
         AcceptLegalNoticeWhenShown();
+    }
+
+    /// <summary>
+    /// Quits the app and starts it again over the same data folder while the backend, its tables and its players run
+    /// on: a new engine host whose clocks go on from the old one's, the game from its start scene, a new app client.
+    /// </summary>
+    public void RestartClient()
+    {
+        Engine.Services.Preferences.Save();
+        var elapsed = Time.RealTime;
+        Engine.Dispose();
+        Engine = NewEngine();
+        Engine.Clock.Advance((float)elapsed);
+        (Requests, Player) = StartClient(Backend.RestartClient());
     }
 
     public void Dispose()
