@@ -6,6 +6,7 @@ using Tessaro.LocalBackend.Sessions;
 using Tessaro.MenuManagement;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.Scenarios.TestSupport;
+using Tessaro.ViewModel;
 
 namespace Tessaro.Scenarios;
 
@@ -60,6 +61,32 @@ public sealed class LateJoinScenarioTests : IDisposable
         run.RunUntil(() => AppRun.Shown<LobbyPlayerMenu>() is { TablePlayerOwnerLobbyCodeText.Value: LobbyPlayerMenu.OwnerDismissedJoiningText }, "the refusal");
         Assert.False(LoadingShown);
         Assert.False(TableController.Instance.ClientIsPlayingAtTable);
+    }
+
+    [Fact]
+    public void The_owner_lets_a_late_house_player_in_from_the_join_dialog_with_the_stack_raised_a_step()
+    {
+        using var run = new AppRun(_dataFolder, housePlayers: 2, pacingScale: 0.1, lateHousePlayer: true);
+        run.SignUp("Mia Stone", "mia@example.com", "pocket-aces", "MIA");
+        run.Player.Press("Create Button");
+        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == 3, "the owner's seat and the two house players");
+        run.Player.Press("Launch Button");
+        run.RunUntil(() => Scenes.Active.Name == SceneNames.Table && AppRun.Shown<SlideToDealPartialMenu>() is not null, "the table with the client to deal");
+        run.Player.Slide("Handle", 900f);
+        run.RunUntil(() => AppRun.Shown<ActionCallPartialMenu>() is { FoldButton.Interactable: true }, "the client's call bar");
+        run.Player.Press("Fold Button");
+
+        run.RunUntil(() => AppRun.Shown<JoinIntoRunningTableDialog>() is not null, "the join dialog after the first hand");
+        var dialog = AppRun.Shown<JoinIntoRunningTableDialog>()!;
+        Assert.Equal("NORA\nWANTS  TO  JOIN", dialog.HeaderText!.Value);
+        Assert.Equal("500", dialog.PlayerStackText!.Value);
+        run.Player.Press("Increase Stack Button");
+        run.Player.Press("Join Dialog Accept Button");
+
+        Assert.Equal(("house-03", "520"), (run.Requests.Sent("AcceptJoin")[0].GetText("PlayerID"), run.Requests.Sent("AcceptJoin")[0].GetText("StackSize")));
+        run.RunUntil(() => AppRun.Shown<TablePlayerPoolPartialMenu>()!.Players.GetValueOrDefault("house-03") is { nameAndChipsText.Value: "Nora (520)" }, "the late house player's seat");
+        Assert.Null(AppRun.Shown<JoinIntoRunningTableDialog>());
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
     }
 
     public void Dispose()

@@ -57,6 +57,26 @@ public sealed class RebuyAndJoinTests
         Assert.All(table.Players, peer => Assert.Equal(100, peer.Messages("rebuyAccepted").Single().GetLong("stackSize")));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_busted_house_player_asks_the_owner_for_a_rebuy_only_where_rebuys_are_allowed(bool rebuys, int requests)
+    {
+        using var table = GameFixture.Start(
+            3, GameFixture.Settings(chips: 100, rebuys: rebuys), house: seat => seat == 1 ? new ScriptedPolicy([PlayerAction.AllIn()]) : null);
+        var (ann, ben, cid) = (table[0], table[1], table[2]);
+        table.StackNextDeal(AnnBustsBen);
+        table.Do(ann, "InGameResetTable");
+        table.Do(ann, "InGameAllIn", ("AmountToCall", "20"), ("isForcedAllInByBlinds", "FALSE"));
+        table.Host.RunUntil(() => cid.Messages("nextTurn").Any(turn => turn.GetString("currentPlayerId") == cid.UserId));
+        table.Do(cid, "InGameFold");
+
+        table.Host.RunUntil(() => ben.Messages("showDown").Count == 1);
+        table.Host.Engine.RunFrames(GameFixture.MaxFrames);
+        Assert.Equal(requests, ann.Messages("rebuyRequested").Count);
+        Assert.Equal(requests, ben.Replies.Count(reply => reply.Request == "RequestRebuy"));
+    }
+
     [Fact]
     public void A_late_joiner_waits_for_the_owner_then_is_seated_on_every_screen_and_dealt_next_hand()
     {

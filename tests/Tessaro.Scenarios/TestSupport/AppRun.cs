@@ -35,9 +35,10 @@ internal sealed class AppRun : IDisposable
     /// <summary>
     /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
     /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0), shuffling from
-    /// <paramref name="randomSeed"/> when one is given and accepting app versions from <paramref name="minimumAppVersion"/> on.
+    /// <paramref name="randomSeed"/> when one is given and accepting app versions from <paramref name="minimumAppVersion"/> on;
+    /// with <paramref name="lateHousePlayer"/> one more house player asks to join after the first hand.
     /// </summary>
-    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null, string? minimumAppVersion = null)
+    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null, string? minimumAppVersion = null, bool lateHousePlayer = false)
     {
         _dataFolder = dataFolder;
         Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
@@ -48,6 +49,7 @@ internal sealed class AppRun : IDisposable
             PasswordIterations = 1000,
             PacingScale = pacingScale,
             HousePlayers = housePlayers,
+            LateHousePlayer = lateHousePlayer,
             RandomSeed = randomSeed,
             MinimumAppVersion = minimumAppVersion,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
