@@ -44,7 +44,7 @@ public static class PromptTemplates
         animator.AddState("Closing", new AnimationClip("Closing", 0.4f).Scale("Panel", (0f, Vector3.One), (0.4f, new Vector3(0.9f, 0.9f, 1f))).Alpha("Panel", (0f, 1f), (0.4f, 0.6f)))
             .When(LegalNoticeMenu.IsClosedFlag);
 
-        var header = Bands.Top(panel, "Header", shape.Grow(560f, 0.3f), fromTop: shape.Grow(120f, 0.1f));
+        var header = Bands.Top(panel, "Header", 460f, fromTop: shape.Grow(120f, 0.2f));
         Strips.Column(header, 24f);
         Labels.Add(header, "Title", "Before  you  play", new LabelOptions { Role = TextRole.Title }, height: 120f);
         Labels.Add(
@@ -54,7 +54,7 @@ public static class PromptTemplates
             new LabelOptions { Ink = Palette.TextSecondary, Overflow = TextOverflow.Wrap },
             height: 300f);
 
-        var body = Bands.Between(panel, "Consent", shape.Grow(760f, 0.4f), shape.Grow(420f, 0.2f));
+        var body = Bands.Between(panel, "Consent", shape.Grow(600f, 0.3f), shape.Grow(400f, 0.2f));
         Strips.Column(body, 28f).ChildAlignment = Alignment.MiddleCenter;
         menu.PrivacyPolicyToggle = SwitchRow(body, "Privacy Policy", "I  accept  the  privacy  policy", menu.EnableDisableProceedButton);
         Buttons.Link(body, "Privacy Policy Link", "Read  the  privacy  policy").Clicked += menu.OnPrivacyPolicyPressed;

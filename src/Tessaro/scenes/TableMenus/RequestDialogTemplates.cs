@@ -53,7 +53,7 @@ public static class RequestDialogTemplates
         where TDialog : OwnerRequestDialog<TDialog>, new()
     {
         var pictureSize = shape.Pick(220f, 300f);
-        var (dialog, root, column) = Modal<TDialog>(name, shape, pictureSize + 760f);
+        var (dialog, root, column) = Modal<TDialog>(name, shape, pictureSize + 680f);
         dialog.audioDataApproveOrReject = GameSounds.Click();
         dialog.audioDataIncreaseStack = GameSounds.Chip();
         dialog.audioDataDecreaseStack = GameSounds.Chip();

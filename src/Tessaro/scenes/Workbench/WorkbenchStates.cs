@@ -18,7 +18,7 @@ public static class WorkbenchStates
             [Empty] = static _ => { },
             [SeatsWorkbench.State] = SeatsWorkbench.Fill,
         };
-        foreach (var (name, fill) in TableMenus.TableMenuStates.All)
+        foreach (var (name, fill) in TableMenus.TableMenuStates.All.Concat(TableMenus.RequestDialogStates.All))
         {
             states.Add(name, fill);
         }
