@@ -10,16 +10,11 @@ public sealed partial class MessageSenderService
 {
     public void AcceptRebuy(string playerId, int stackSize) => CatchAll.Run(() => Send("AcceptRebuy", WithStack(playerId, stackSize)));
 
-    public void DismissRebuy(string playerId) => CatchAll.Run(() => Send("DismissRebuy", WithPlayer(playerId)));
+    public void DismissRebuy(string playerId) => CatchAll.Run(() => Send("DismissRebuy", request => WithPlayer(request, playerId)));
 
     public void AcceptJoin(string playerId, int stackSize) => CatchAll.Run(() => Send("AcceptJoin", WithStack(playerId, stackSize)));
 
-    public void DismissJoin(string playerId) => CatchAll.Run(() => Send("DismissJoin", WithPlayer(playerId)));
-
-    private static Action<EventRequest> WithPlayer(string playerId) => request => request
-        .SetText("Code", LobbyController.Instance.TableCode)
-        .SetText("PlayerID", playerId)
-        .SetText("Version", App.Version);
+    public void DismissJoin(string playerId) => CatchAll.Run(() => Send("DismissJoin", request => WithPlayer(request, playerId)));
 
     private static Action<EventRequest> WithStack(string playerId, int stackSize) => request => request
         .SetText("Code", LobbyController.Instance.TableCode)

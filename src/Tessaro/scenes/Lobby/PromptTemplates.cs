@@ -84,7 +84,7 @@ public static class PromptTemplates
 
     private static SceneObject UpdateApp()
     {
-        var (menu, root, column) = Modal<UpdateAppMenu>("Update App Menu", "A  new  version", 560f);
+        var (menu, root, column) = Modals.Stacked<UpdateAppMenu>("Update App Menu", "A  new  version", 560f);
         menu.side = Sides.Bottom;
         menu.transitionSpeed = SlideSpeed;
         menu.audioDataProceed = GameSounds.Click();
@@ -97,9 +97,7 @@ public static class PromptTemplates
 
     private static SceneObject Rejoin()
     {
-        var (menu, root, column) = Modal<RejoinMenu>("Rejoin Menu", "Your  table  is  still  on", 560f);
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
+        var (menu, root, column) = Modals.Stacked<RejoinMenu>("Rejoin Menu", "Your  table  is  still  on", 560f);
         menu.IsFallbackMenu = true;
         Labels.Add(column, "Rejoin Text", "The game you left is still being played. Take your seat again?", new LabelOptions { Ink = Palette.TextSecondary, Overflow = TextOverflow.Wrap }, Modals.ContentWidth, 150f);
         Strips.Space(column, 8f);
@@ -107,16 +105,5 @@ public static class PromptTemplates
         later.Clicked += menu.OnBackButtonPressed;
         rejoin.Clicked += menu.RejoinTable;
         return root;
-    }
-
-    private static (TMenu Menu, SceneObject Root, SceneObject Column) Modal<TMenu>(string name, string title, float panelHeight)
-        where TMenu : TessaroStackMenuBase<TMenu>, new()
-    {
-        var root = Menus.Root(name);
-        var menu = root.Add<TMenu>();
-        var (modal, column) = Modals.Add(root, "Dialog", panelHeight);
-        modal.SetActive(true);
-        Labels.Add(column, "Title", title, new LabelOptions { Role = TextRole.Heading }, Modals.ContentWidth);
-        return (menu, root, column);
     }
 }

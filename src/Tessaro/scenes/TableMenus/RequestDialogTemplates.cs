@@ -53,7 +53,7 @@ public static class RequestDialogTemplates
         where TDialog : OwnerRequestDialog<TDialog>, new()
     {
         var pictureSize = shape.Pick(220f, 300f);
-        var (dialog, root, column) = Modal<TDialog>(name, shape, pictureSize + 680f);
+        var (dialog, root, column) = Modal<TDialog>(name, shape, string.Empty, pictureSize + 680f);
         dialog.audioDataApproveOrReject = GameSounds.Click();
         dialog.audioDataIncreaseStack = GameSounds.Chip();
         dialog.audioDataDecreaseStack = GameSounds.Chip();
@@ -117,23 +117,17 @@ public static class RequestDialogTemplates
     private static (TNotice Notice, SceneObject Root, SceneObject Column) Notice<TNotice>(string name, ScreenShape shape, string title, float height)
         where TNotice : TessaroStackMenuBase<TNotice>, new()
     {
-        var (notice, root, column) = Modal<TNotice>(name, shape, height);
+        var (notice, root, column) = Modal<TNotice>(name, shape, title, height);
         notice.DisappearDuration = NoticeSeconds;
-        Labels.Add(column, "Title", title, new LabelOptions { Role = TextRole.Heading }, Modals.ContentWidth);
         return (notice, root, column);
     }
 
-    /// <summary>A stacked menu whose screen is a dimmed backdrop with the dialogs' raised panel in the middle.</summary>
-    private static (TMenu Menu, SceneObject Root, SceneObject Column) Modal<TMenu>(string name, ScreenShape shape, float panelHeight)
+    /// <summary>A stacked menu of the shape's variant whose screen is the modal panel over the table.</summary>
+    private static (TMenu Menu, SceneObject Root, SceneObject Column) Modal<TMenu>(string name, ScreenShape shape, string title, float panelHeight)
         where TMenu : TessaroStackMenuBase<TMenu>, new()
     {
-        var root = Menus.Root(shape.Name(name));
-        var menu = root.Add<TMenu>();
-        menu.AudioDataOpen = GameSounds.MenuOpen();
-        menu.AudioDataBackButtonPressed = GameSounds.Back();
-        menu.IsFallbackMenu = !shape.Tall;
-        var (modal, column) = Modals.Add(root, "Dialog", panelHeight);
-        modal.SetActive(true);
-        return (menu, root, column);
+        var modal = Modals.Stacked<TMenu>(shape.Name(name), title, panelHeight);
+        modal.Menu.IsFallbackMenu = !shape.Tall;
+        return modal;
     }
 }

@@ -17,12 +17,7 @@ public sealed class LobbyPromptsTests : IDisposable
 
     public LobbyPromptsTests()
     {
-        new Template<TessaroStackMenuManager>("Prompts", static () =>
-        {
-            var prompts = new SceneObject("Prompts");
-            prompts.Add<TessaroStackMenuManager>().MenuTemplates = PromptTemplates.All();
-            return prompts;
-        }).CreateInstance();
+        StackedMenus.Create(PromptTemplates.All());
         _test.Host.Step();
     }
 

@@ -11,6 +11,7 @@ using Tessaro.Platform.Backend.Testing;
 using Tessaro.SceneBuilders.Lobby;
 using Tessaro.Service;
 using Tessaro.Tests.table.Controller;
+using Tessaro.Tests.TestSupport;
 using Tessaro.ViewModel;
 using static Tessaro.Tests.table.Controller.TableControllerFixture;
 
@@ -104,7 +105,7 @@ public sealed class SeatEventTests
     public void The_rejoin_check_offers_the_prompt_and_the_rejoin_enters_the_requested_table_with_a_seat_of_its_own(string? check, string? rejoin, bool prompt, bool entered)
     {
         using var table = new TableControllerFixture("ann", "bo");
-        PromptsOnStack();
+        StackedMenus.Create(PromptTemplates.All());
         LobbyController.Instance.LobbyPlayerTemplate = new Template("Seat", static () =>
         {
             var seat = SceneObject.Create<UiRect>("Seat");
@@ -187,13 +188,7 @@ public sealed class SeatEventTests
     public void Requests_open_the_owners_dialogs_only_for_the_tables_owner(bool owner, bool dialogs)
     {
         using var table = new TableControllerFixture("ann", "bo");
-        new Template<TessaroStackMenuManager>("Dialogs", static () =>
-        {
-            var menus = new SceneObject("Dialogs");
-            menus.Add<KeepAcrossScenes>();
-            menus.Add<TessaroStackMenuManager>().MenuTemplates = SceneBuilders.TableMenus.RequestDialogTemplates.All();
-            return menus;
-        }).CreateInstance();
+        StackedMenus.Create(SceneBuilders.TableMenus.RequestDialogTemplates.All());
         LobbyController.Instance.ClientIsLobbyOwner = owner;
         table.Enter();
 
@@ -203,14 +198,6 @@ public sealed class SeatEventTests
         Assert.Equal(dialogs, Shown<RebuyDialog>());
         Assert.Equal(dialogs, Shown<JoinIntoRunningTableDialog>());
     }
-
-    private static void PromptsOnStack() => new Template<TessaroStackMenuManager>("Prompts", static () =>
-    {
-        var prompts = new SceneObject("Prompts");
-        prompts.Add<KeepAcrossScenes>();
-        prompts.Add<TessaroStackMenuManager>().MenuTemplates = PromptTemplates.All();
-        return prompts;
-    }).CreateInstance();
 
     private static ActionPartialMenuView Bar<T>()
         where T : ActionPartialMenu<T> => new(typeof(T).Name, () => Menu<T>().Owner.SetActive(true), () => Menu<T>().FoldButton is { Interactable: false });

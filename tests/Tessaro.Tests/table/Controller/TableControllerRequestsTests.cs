@@ -6,6 +6,7 @@ using Tessaro.Engine.Templates;
 using Tessaro.MenuManagement;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.SceneBuilders.TableMenus;
+using Tessaro.Tests.TestSupport;
 using Tessaro.ViewModel;
 using static Tessaro.Tests.table.Controller.TableControllerFixture;
 
@@ -141,13 +142,7 @@ public sealed class TableControllerRequestsTests
     private static TableControllerFixture OwnersTable(bool owner = true, bool allowRebuys = true)
     {
         var table = new TableControllerFixture("ann", "bo");
-        new Template<TessaroStackMenuManager>("Dialogs", static () =>
-        {
-            var dialogs = new SceneObject("Dialogs");
-            dialogs.Add<KeepAcrossScenes>();
-            dialogs.Add<TessaroStackMenuManager>().MenuTemplates = RequestDialogTemplates.All();
-            return dialogs;
-        }).CreateInstance();
+        StackedMenus.Create(RequestDialogTemplates.All());
         LobbyController.Instance.ClientIsLobbyOwner = owner;
         table.Enter();
         Table.TableSettings.AllowRebuys = allowRebuys;
