@@ -11,7 +11,10 @@ using Tessaro.ViewModel;
 
 namespace Tessaro.Scenarios;
 
-/// <summary>Rebuys at a table the client owns: busted peers ask and the client answers each in turn, and a busted client answers himself.</summary>
+/// <summary>
+/// Rebuys: at a table the client owns, busted peers ask and the client answers each in turn, and a busted client answers
+/// himself; at a peer's table the busted client asks and reads the answer.
+/// </summary>
 public sealed class RebuyScenarioTests : IDisposable
 {
     // The client deals: the peers, then the client, twice round, then the board. The client's aces beat both.
@@ -19,6 +22,11 @@ public sealed class RebuyScenarioTests : IDisposable
 
     // Heads up: the peer, then the client, twice round. The peer's aces beat the client's seven high.
     private const string PeerWinsAll = "As 7c Ad 2d Kd Qc 9s 5h 4c";
+
+    // The owner deals heads up: the guest, then the owner, twice round. The owner's aces beat the guest's seven high.
+    private const string OwnerBustsGuest = "7c As 2d Ad Kd Qc 9s 5h 4c";
+
+    private const string TableSettings = "smallBlind,10|bigBlind,20|startingAmountOfChips,500|allowRebuys,1|increasingBlinds,0|reactionTime,0|gametype,0|limit,0";
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tessaro-scenarios", Guid.NewGuid().ToString("N"));
 
@@ -74,6 +82,58 @@ public sealed class RebuyScenarioTests : IDisposable
         run.RunUntil(() => AppRun.Shown<ClientPlayerPartialMenu>()!.NameAndChipsText!.Value == "Mia  (500)", "the client's new stack");
         Assert.True(TableController.Instance.Table.ClientPlayer.IsStillInGame);
         run.RunUntil(() => AppRun.Shown<RebuyAccepted>() is null, "the notice closed by itself");
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
+    }
+
+    [Theory]
+    [InlineData(true, "rebuy accepted")]
+    [InlineData(false, "rebuy declined")]
+    public void A_busted_guest_slides_to_ask_and_reads_the_owners_answer(bool accept, string answer)
+    {
+        using var run = new AppRun(_dataFolder, pacingScale: 0.1);
+        var owner = run.Backend.CreatePeer("Oscar Reed");
+        if (accept)
+        {
+            run.Backend.PlayAsHouse(owner, new ScriptedPolicy(Enumerable.Repeat(PlayerAction.AllIn(), 8)));
+        }
+
+        owner.CreateTable();
+        run.RunUntil(() => owner.CreatedTableCode is not null, "the owner's table");
+        var code = owner.CreatedTableCode!;
+        run.SignUp("Mia Stone", "mia@example.com", "pocket-aces", "MIA");
+        run.Player.Press("Find Button");
+        run.RunUntil(() => AppRun.Shown<LobbyJoinMenu>() is not null, "the keypad");
+        foreach (var digit in code)
+        {
+            run.Player.Press("Key " + digit);
+        }
+
+        run.RunUntil(() => LobbyController.Instance.ClientIsInLobby && LobbyPlayerPool.Instance.Players.Count == 2, "the guest in the waiting room");
+        owner.Send("StartChallenge", ("Code", code), ("TableSettings", TableSettings), ("Version", PeerSession.Version));
+        run.RunUntil(() => Scenes.Active.Name == SceneNames.Table && TableController.Instance.ClientIsPlayingAtTable, "the table");
+        run.Backend.RunningTable(code)!.StackNextDeal(Card.ParseList(OwnerBustsGuest));
+        if (!accept)
+        {
+            owner.Send("InGameResetTable", ("Code", code), ("Version", PeerSession.Version));
+            run.RunUntil(() => owner.Messages("tableReset").Count == 1, "the owner's deal");
+            owner.Send("InGameAllIn", ("Code", code), ("AmountToCall", "10"), ("isForcedAllInByBlinds", "FALSE"), ("Version", PeerSession.Version));
+        }
+
+        run.RunUntil(() => AppRun.Shown<ActionAllInPartialMenu>() is { FoldButton.Interactable: true }, "the client's all-in bar");
+        run.Player.Press("All In Button");
+        run.RunUntil(() => AppRun.Shown<SlideToRebuyPartialMenu>() is not null, "the slide-to-rebuy bar");
+        run.Player.Slide("Handle", 900f);
+        run.RunUntil(() => AppRun.Shown<RebuyRequested>() is not null, "the waiting notice");
+        if (!accept)
+        {
+            run.RunUntil(() => owner.Messages("rebuyRequested").Count == 1, "the owner asked");
+            owner.Send("DismissRebuy", ("Code", code), ("PlayerID", LoginController.Instance.LoginPlayer.PlayerData.PlayerID!), ("Version", PeerSession.Version));
+        }
+
+        run.RunUntil(() => AppRun.Shown<RebuyRequested>() is null && (AppRun.Shown<RebuyAccepted>() is not null || AppRun.Shown<RebuyDeclined>() is not null), "the answer's notice");
+        Assert.Equal(answer, AppRun.Shown<RebuyAccepted>() is not null ? "rebuy accepted" : "rebuy declined");
+        Assert.Equal(accept ? "+500" : null, AppRun.Shown<RebuyAccepted>()?.RebuyAmountText!.Value);
+        Assert.Equal(accept ? "Mia  (500)" : "Mia  (0)", AppRun.Shown<ClientPlayerPartialMenu>()!.NameAndChipsText!.Value);
         Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
     }
 
