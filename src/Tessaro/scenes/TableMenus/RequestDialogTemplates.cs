@@ -109,7 +109,7 @@ public static class RequestDialogTemplates
 
     private static SceneObject Declined(string name, ScreenShape shape)
     {
-        var (_, root, column) = Notice<RebuyDeclined>(name, shape, "Rebuy  declined", 400f);
+        var (_, root, column) = Notice<RebuyDeclined>(name, shape, "Rebuy  declined", 340f);
         Labels.Add(column, "Rebuy Declined Text", "The  table  owner  turned  your  rebuy  down.", new LabelOptions { Role = TextRole.Body, Ink = Palette.Negative }, Modals.ContentWidth);
         return root;
     }
