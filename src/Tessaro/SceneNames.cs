@@ -42,6 +42,12 @@ public static class SceneNames
     /// <summary>The lobby's main screen with its drawer pulled all the way down over the take-picture button.</summary>
     public const string LobbyDrawerState = "LobbyDrawer";
 
+    /// <summary>The lobby's main screen with its progress panel folded away by the switch.</summary>
+    public const string LobbyFoldedState = "LobbyFolded";
+
+    /// <summary>The lobby's main screen with its side menu slid in.</summary>
+    public const string LobbySideMenuState = "LobbySideMenu";
+
     /// <summary>The leaderboard page with the friends' board, after the slide from the main page.</summary>
     public const string LeaderboardState = "Leaderboard";
 

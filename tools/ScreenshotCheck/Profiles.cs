@@ -11,6 +11,8 @@ internal static class Profiles
     private const int Accent = 0xE8B94A;
     private const int CardFace = 0xFFFFFF;
     private const int RaisedPanel = 0x1E3350;
+    private const int Neutral = 0x2B4466;
+    private const int Negative = 0xD9483B;
 
     /// <summary>Navy under the dialogs' black backdrop at 55 %.</summary>
     private const int DimmedNavy = 0x060C13;
@@ -23,6 +25,14 @@ internal static class Profiles
             new("the progress panel under the greeting", 0.055f, 0.35f, 0.075f, 0.65f, Panel, 6, 0.8f),
             new("the gold create button", 0.12f, 0.795f, 0.88f, 0.84f, Accent, 16, 0.8f),
             new("the greeting's name", 0.35f, 0.12f, 0.75f, 0.18f, Text, 24, 0.05f),
+            new("the round side-menu button in the greeting's corner", 0.848f, 0.072f, 0.862f, 0.088f, Neutral, 10, 0.7f),
+        ],
+        ["LobbySideMenu"] =
+        [
+            new("the side menu's panel below its buttons", 0.02f, 0.65f, 0.7f, 0.85f, Panel, 6, 0.9f),
+            new("the gold invite button", 0.1f, 0.44f, 0.6f, 0.47f, Accent, 16, 0.8f),
+            new("the red sign-out button", 0.1f, 0.54f, 0.6f, 0.57f, Negative, 16, 0.8f),
+            new("the dimmed main screen on the right", 0.74f, 0.24f, 0.98f, 0.3f, DimmedNavy, 6, 0.9f),
         ],
         ["LobbyProgress"] =
         [

@@ -84,6 +84,21 @@ public sealed partial class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
         LobbyController.Instance.FindTable();
     });
 
+    /// <summary>The sound of the side-menu button (scene data, may be unset).</summary>
+    public AudioData? AudioDataSideMenuOpened { get; set; }
+
+    /// <summary>The sound with a tap when there is one, then the side menu slides in.</summary>
+    public void OnSideMenuButtonPressed() => CatchAll.Run(() =>
+    {
+        if (AudioDataSideMenuOpened is { } sound)
+        {
+            sound.Play();
+            PlatformServices.Current.Haptics.Play(HapticKind.Selection);
+        }
+
+        ViewSelector.Instance.SelectMenu<LobbySideMenu>()!.Open(false, false);
+    });
+
     /// <summary>Hands the invitation to the share sheet.</summary>
     public void OnInviteButtonPressed() => CatchAll.Run(() =>
     {

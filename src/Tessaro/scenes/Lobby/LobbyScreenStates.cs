@@ -33,6 +33,8 @@ public static class LobbyScreenStates
         (SceneNames.TableSettingsState, () => Build(SettingsEditor)),
         (SceneNames.LeaderboardState, () => Build(Leaderboard)),
         (SceneNames.LobbyDrawerState, () => Build(PulledDrawer)),
+        (SceneNames.LobbyFoldedState, () => Build(FoldedDrawer)),
+        (SceneNames.LobbySideMenuState, () => Build(SideMenu)),
         (SceneNames.JoinKeypadState, () => Build(static () => Keypad(string.Empty))),
         (SceneNames.JoinKeypadTypingState, () => Build(static () => Keypad("48"))),
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
@@ -133,6 +135,19 @@ public static class LobbyScreenStates
             main.OnDrawerDragging(-Engine.Display.Screen.Height);
             main.OnDrawerFinishedDragging();
         };
+    }
+
+    /// <summary>The switch pressed once: the progress panel folds up.</summary>
+    private static void FoldedDrawer()
+    {
+        MainScreen();
+        ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!.OnSwitchButtonPressed();
+    }
+
+    private static void SideMenu()
+    {
+        MainScreen();
+        ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!.OnSideMenuButtonPressed();
     }
 
     private static ScoreModel Score(string id, string name, int experience, int rank) =>

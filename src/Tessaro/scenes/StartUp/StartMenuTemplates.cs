@@ -13,6 +13,10 @@ internal static class StartMenuTemplates
     public static IReadOnlyList<Template<Menu>?> Stacked() =>
         [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All(), .. PromptTemplates.All(), .. RequestDialogTemplates.All()];
 
-    /// <summary>Overlays of the table screen.</summary>
-    public static IReadOnlyList<Template<Menu>?> Partial() => [.. TableMenuTemplates.All()];
+    /// <summary>Overlays of the table screen, then those of the lobby.</summary>
+    public static IReadOnlyList<Template<Menu>?> Partial() =>
+    [
+        .. TableMenuTemplates.All(),
+        .. LobbySideMenuScreen.Templates(),
+    ];
 }

@@ -36,6 +36,7 @@ public static class TableSceneObjects
         controller.OverLayScreen = TurnFrame(area);
         controller.PopupQuit = QuitQuestion(area, controller);
         controller.OverLayBlindChange = BlindChange(area);
+        WinnerOverlay.Build(area, controller);
         controller.audioDataClientIsWinner = GameSounds.Win();
         controller.audioDataClientIsLoser = GameSounds.Back();
         return root;

@@ -21,6 +21,9 @@ internal static class TableMenuStates
     private const int ToCall = 80;
     private const int RaiseTo = 365;
 
+    /// <summary>Above the table's overlays, as the table controller's own canvas is.</summary>
+    private const int WinnerSortOrder = 8;
+
     public static IEnumerable<(string Name, Action<TableAreas> Fill)> All =>
     [
         Scripted("client-panel", static () => Panel().StartShowCardsRoutine()),
@@ -36,6 +39,7 @@ internal static class TableMenuStates
         Scripted("deal-bar", static () => Open<SlideToDealPartialMenu>().ShowSlider()),
         Scripted("rebuy-bar", static () => Open<SlideToRebuyPartialMenu>().ShowSlider()),
         Scripted("restart-bar", static () => Open<SlideToRestartGamePartialMenu>().ShowSlider()),
+        Scripted("winner-overlay", WinnerOverlay),
     ];
 
     /// <summary>
@@ -77,6 +81,16 @@ internal static class TableMenuStates
         var bar = Open<ActionCheckPartialMenu>();
         bar.UpdateSliderValuesAndChangeRaiseOrBetNumberText(Chips, BigBlind, 0);
         Turn(bar);
+    }
+
+    /// <summary>The table-winner overlay filled for a winner who went up a level, over the client's panel.</summary>
+    private static void WinnerOverlay()
+    {
+        Panel();
+        var table = TableController.Instance;
+        Table.WinnerOverlay.Build(UiBuilder.Canvas("Winner", WinnerSortOrder), table);
+        table.UpdateWinnerProfile(new PlayerData { PlayerName = "Anna Maria", ExperienceLevel = 7 }, isLevelUpdated: true);
+        table.OverLayWinner?.SetActive(true);
     }
 
     private static ActionCallPartialMenu CallBar()
