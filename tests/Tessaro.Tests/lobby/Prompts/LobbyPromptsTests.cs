@@ -4,6 +4,8 @@ using Tessaro.Engine.Objects;
 using Tessaro.Engine.Preferences;
 using Tessaro.Engine.Templates;
 using Tessaro.MenuManagement;
+using Tessaro.Platform;
+using Tessaro.Platform.Browser;
 using Tessaro.Platform.Haptics;
 using Tessaro.SceneBuilders.Lobby;
 using Tessaro.Tests.TestSupport;
@@ -87,6 +89,18 @@ public sealed class LobbyPromptsTests : IDisposable
         Assert.False(notice.Owner.TreeActive);
         Assert.DoesNotContain(notice, Stack.MenuStack);
         Assert.Equal(updatePushed ? [Menu<UpdateAppMenu>()] : [], Stack.MenuStack.ToList());
+    }
+
+    [Theory]
+    [InlineData(true, "https://tessaro.example/privacy-policy/")]
+    [InlineData(false, "https://tessaro.example/terms-conditions/")]
+    public void The_two_links_open_their_pages_on_the_products_site(bool privacy, string page)
+    {
+        var notice = Menu<LegalNoticeMenu>();
+
+        (privacy ? (Action)notice.OnPrivacyPolicyPressed : notice.OnTermsOfServicePressed)();
+
+        Assert.Equal([page], ((RecordingUrlOpener)PlatformServices.Current.UrlOpener).Opened);
     }
 
     [Fact]
