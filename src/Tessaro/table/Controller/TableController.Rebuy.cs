@@ -122,7 +122,7 @@ public sealed partial class TableController
         }
 
         _rebuyPending = false;
-        View<RebuyRequested>()?.OnBackButtonPressed();
+        CloseRebuyRequestedNotice();
         if (View<RebuyAccepted>() is { } notice)
         {
             notice.SetRebuyAmountText(stackSize);
@@ -145,8 +145,20 @@ public sealed partial class TableController
     public void RebuyDismissed()
     {
         _rebuyPending = false;
-        View<RebuyRequested>()?.OnBackButtonPressed();
+        CloseRebuyRequestedNotice();
         View<RebuyDeclined>()?.Open(hideCurrentOpenMenus: false, disappearAgain: true);
+    }
+
+    /// <summary>
+    /// The notice's back action closes the top of the stack, so it runs only while the notice shows: a busted owner
+    /// never had it, and the next rebuy dialog may be open over his table when his own rebuy is granted.
+    /// </summary>
+    private static void CloseRebuyRequestedNotice()
+    {
+        if (View<RebuyRequested>() is { Owner.TreeActive: true } notice)
+        {
+            notice.OnBackButtonPressed();
+        }
     }
 
     /// <summary>Entering or leaving a table: no request waits and no dialog is being shown.</summary>

@@ -16,7 +16,7 @@ namespace Tessaro.Tests.table.Controller;
 public sealed class TableControllerRequestsTests
 {
     /// <summary>
-    /// Steps, separated by ",": "req ID" a rebuy request, "join ID NAME" a join request, "bust" the owner busts,
+    /// Steps, separated by ",": "req ID" a rebuy request, "join ID NAME" a join request, "granted ID" a granted rebuy, "wait" 3 s, "bust" the owner busts,
     /// "accept", "dismiss" or "back" on the dialog on top, "reenter" leaves and enters the table again. After each
     /// step the first header line of the dialog on top is noted ("-" for none); the answers sent are noted as "KEY:ID".
     /// </summary>
@@ -24,6 +24,7 @@ public sealed class TableControllerRequestsTests
     [InlineData("req bo,req ann,req ann,accept,accept", "BO,BO,BO,ANN,-", "AcceptRebuy:bo,AcceptRebuy:ann")] // two requests of one player give one dialog
     [InlineData("req ann,req bo,dismiss", "ANN,ANN,BO", "DismissRebuy:ann")] // a request during a dialog follows its answer
     [InlineData("bust,req ann,accept", "YOU  HAVE  BUSTED  OUT,YOU  HAVE  BUSTED  OUT,ANN", "AcceptRebuy:me")] // the busted owner first
+    [InlineData("bust,req ann,accept,granted me,wait", "YOU  HAVE  BUSTED  OUT,YOU  HAVE  BUSTED  OUT,ANN,RebuyAccepted,ANN", "AcceptRebuy:me")] // the owner's own grant leaves the next dialog up
     [InlineData("req gone,req ann", "-,ANN", "DismissRebuy:gone")] // a requester without a seat is refused, the queue goes on
     [InlineData("req ann,req bo,back", "ANN,ANN,BO", "DismissRebuy:ann")] // the back key answers with a dismissal
     [InlineData("join jo Jo,join kim Kim,join kim Kimberly,accept,join jo Joanna,accept,accept", "JO,JO,JO,KIM,KIM,JOANNA,-", "AcceptJoin:jo,AcceptJoin:kim,AcceptJoin:jo")] // a queued repeat keeps the first name; one after its dialog queues again
@@ -42,6 +43,12 @@ public sealed class TableControllerRequestsTests
                     break;
                 case "join":
                     table.Push("joinRequested", $"{{\"playerID\":\"{words[1]}\",\"playerName\":\"{words[2]}\",\"profilePictureUploadID\":\"\"}}");
+                    break;
+                case "granted":
+                    table.Push("rebuyAccepted", $"{{\"playerId\":\"{words[1]}\",\"stackSize\":500}}");
+                    break;
+                case "wait":
+                    table.Seconds(3f);
                     break;
                 case "bust":
                     Client.CurrentChips = 0;
