@@ -26,7 +26,7 @@ public sealed partial class TableController
 
         CleanUpAfterTableIsExited();
         ClientIsPlayingAtTable = false;
-        ResetRequestQueues();
+        ForgetRequests();
         MessageSenderService.Instance.InGameExitTable();
         clearTableDataOnTablePartialMenus();
         hideTablePartialMenus();

@@ -161,8 +161,8 @@ public sealed partial class TableController
         }
     }
 
-    /// <summary>Entering or leaving a table: no request waits and no dialog is being shown.</summary>
-    private void ResetRequestQueues()
+    /// <summary>Entering or leaving a table: no request waits, no dialog is being shown and no answer or snapshot is awaited.</summary>
+    private void ForgetRequests()
     {
         _rebuyRequestedPlayerIds.Clear();
         _processingRebuyQueue = false;

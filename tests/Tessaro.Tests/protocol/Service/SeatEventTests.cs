@@ -151,8 +151,10 @@ public sealed class SeatEventTests
         Assert.Equal(ClientId, Assert.Single(table.Sent("ReconnectPlayer")).GetText("PlayerID"));
         Assert.Single(table.Sent("GetTableData"));
 
+        // Leaving a waiting room later resets its seat's record, not the signed-in player's.
+        login.IsStillInGame = true;
         LobbyController.Instance.ExitLobby();
-        Assert.Equal(ClientId, login.PlayerID);
+        Assert.Equal((false, true), (seat.PlayerData.IsStillInGame, login.IsStillInGame));
     }
 
     /// <summary>Whether a late join is pending: the client waits as a guest in a waiting room and is at no table.</summary>
