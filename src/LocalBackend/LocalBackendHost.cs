@@ -14,6 +14,7 @@ using Tessaro.LocalBackend.Rules.Policies;
 using Tessaro.LocalBackend.Server;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Storage;
+using Tessaro.LocalBackend.Styles;
 using Tessaro.LocalBackend.Tables;
 using Tessaro.Platform.Backend;
 
@@ -52,13 +53,14 @@ public sealed class LocalBackendHost : IDisposable
         _connection = database.Open();
         _accounts = new AccountStore(_connection);
         _fileStore = new FileStore(database, options.DownloadsFolder);
-        _files = new FileService(_fileStore);
         Scheduler = new BackendScheduler(options.PacingScale);
         Faults = new FaultInjector(Scheduler);
+        Switch = new ConnectionSwitch(Faults, Scheduler, options.SwitchReconnectDelay);
+        _files = new FileService(_fileStore, Faults);
         Broker = new MessageBroker(_sessions, Faults, Scheduler, options.RedeliveryGrace);
         Tables = new TableRegistry(_accounts, options.RandomSeed is { } seed ? new Random(seed) : new Random());
         Games = new GameRegistry(Tables, _accounts, Broker, Scheduler, options.RandomSeed is { } deckSeed ? new Random(deckSeed + 1) : new Random());
-        _presence = new PresenceMonitor(Games, _sessions, Scheduler);
+        _presence = new PresenceMonitor(Games, _sessions, Scheduler, options);
         Games.GameStarted += _presence.OnGameStarted;
         _accountRequests = new AccountRequests(_accounts, _sessions, options);
         _coreEvents = new CoreEvents(Broker, _accounts, options);
@@ -68,6 +70,7 @@ public sealed class LocalBackendHost : IDisposable
         new PlayerEvents(_accounts, _files, lobby).Register(Events);
         new HandEvents(Games).Register(Events);
         new SeatEvents(Games, Tables, _accounts, Broker).Register(Events);
+        StyleEvents.Register(Events);
         _server = new BackendServer(Events, _accountRequests, _files, Tables, _analytics, Faults, Scheduler, _presence.RequestArrived);
         _housePlayers = new HousePlayers(
             _accounts, Tables, Scheduler, options, account => PlayAsHouse(OpenPeer(account.UserId, account.DisplayName), new CheckCallPolicy()));
@@ -86,6 +89,9 @@ public sealed class LocalBackendHost : IDisposable
     public IBackendClient Client { get; private set; }
 
     public FaultInjector Faults { get; }
+
+    /// <summary>The development switch that takes the app's own connection down and back.</summary>
+    public ConnectionSwitch Switch { get; }
 
     /// <summary>"http://127.0.0.1:port" of the file endpoint.</summary>
     public string FilesAddress => _files.BaseAddress;
@@ -205,7 +211,7 @@ public sealed class LocalBackendHost : IDisposable
     private LocalBackendClient OpenClient()
     {
         var remembered = _accounts.RememberedUser(AppDevice) is { } userId && _accounts.FindById(userId) is not null ? userId : null;
-        var client = new LocalBackendClient(new SessionConnection(_requests, Faults), remembered);
+        var client = new LocalBackendClient(new SessionConnection(_requests, Faults, appClient: true), remembered);
         client.Session = _sessions.Open(client, AppDevice);
         if (remembered is not null)
         {

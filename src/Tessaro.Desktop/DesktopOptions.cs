@@ -32,6 +32,9 @@ internal sealed record DesktopOptions
           --facebook-email E that user's e-mail (default alex.morgan@example.com)
           --link URL         open a tessaro://reset-password link (the recovery mails in the data folder's
                              mailbox give it); an app already running on the data folder takes it over
+          --dev              development keys: F8 takes the app's own connection away (the device reports no
+                             internet and the backend cannot be reached) and, pressed again, brings it back a
+                             few seconds later; a corner tag reads OFFLINE or RECONNECTING meanwhile
           --help             show this text
         """;
 
@@ -66,6 +69,9 @@ internal sealed record DesktopOptions
     public string? Link { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The development keys are on.</summary>
+    public bool Dev { get; init; }
 
     private const string FacebookKeyVariable = "TESSARO_FACEBOOK_KEY";
 
@@ -102,6 +108,7 @@ internal sealed record DesktopOptions
                 "--facebook-name" => options with { FacebookName = Value(args, ref i) },
                 "--facebook-email" => options with { FacebookEmail = Value(args, ref i) },
                 "--link" => options with { Link = CheckedLink(Value(args, ref i)) },
+                "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };

@@ -8,6 +8,7 @@ using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
 using Tessaro.Engine.Raylib.Windowing;
 using Tessaro.LocalBackend;
+using Tessaro.LocalBackend.Faults;
 using Tessaro.Engine.UI;
 using Tessaro.Platform;
 using Tessaro.Platform.Browser;
@@ -82,6 +83,8 @@ if (desktop is null)
     return 3;
 }
 
+// The development switch can report the internet away; it is the backend's, which is made after the engine host.
+ConnectionSwitch? connectionSwitch = null;
 using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 using var http = new HttpClientTransport();
 using var host = new EngineHost(new HostOptions
@@ -98,7 +101,7 @@ using var host = new EngineHost(new HostOptions
         Sound = desktop.Sound,
         Preferences = FilePreferenceStore.InDataFolder(options.DataFolder),
         Http = http,
-        InternetReachability = SystemReachability.Check,
+        InternetReachability = () => connectionSwitch?.Reachability(SystemReachability.Check()) ?? SystemReachability.Check(),
         Clipboard = new RaylibClipboard(),
     },
 });
@@ -112,6 +115,12 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
     RecoveryMarker = UserAuthenticator.DefaultRecoveryMarker,
     DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
 });
+connectionSwitch = backend.Switch;
+if (options.Dev)
+{
+    DevConnectionKey.Install(backend.Switch);
+}
+
 var facebookIdentity = options.FacebookTokenKey is { } facebookKey
     ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
     : null;

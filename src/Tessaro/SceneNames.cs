@@ -63,6 +63,15 @@ public static class SceneNames
     /// <summary>The lobby's main screen at level 7 with both pickers, some styles locked.</summary>
     public const string LobbyProgressState = "LobbyProgress";
 
+    /// <summary>The waiting room with the table-style carousel open.</summary>
+    public const string TableStylesState = "TableStyles";
+
+    /// <summary>The waiting room with the card-style carousel open.</summary>
+    public const string CardStylesState = "CardStyles";
+
+    /// <summary>The waiting room after a table style and a card style were applied.</summary>
+    public const string WaitingRoomStyledState = "WaitingRoomStyled";
+
     /// <summary>The main screen while it shows an experience gain after a table.</summary>
     public const string LobbyGainState = "LobbyGain";
 

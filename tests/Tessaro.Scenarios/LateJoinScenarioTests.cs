@@ -43,7 +43,20 @@ public sealed class LateJoinScenarioTests : IDisposable
         run.RunUntil(
             () => AppRun.Shown<TablePlayerPoolPartialMenu>()!.Players.GetValueOrDefault(owner.UserId) is { } seat && seat.PlayerData.CurrentChips == table.Player(owner.UserId)!.Chips,
             "the owner's seat with his chips after the first hand");
-        run.RunUntil(() => table.IsHandRunning && table.Player(me) is { IsDealtIn: true }, "the client dealt in at the next hand");
+        // The button may pass to the joiner, who then deals the next hand himself.
+        var slid = false;
+        run.RunUntil(
+            () =>
+            {
+                if (!slid && AppRun.Shown<SlideToDealPartialMenu>() is not null)
+                {
+                    slid = true;
+                    run.Player.Slide("Handle", 900f);
+                }
+
+                return table.IsHandRunning && table.Player(me) is { IsDealtIn: true };
+            },
+            "the client dealt in at the next hand");
         run.RunUntil(() => TableController.Instance.Table.ClientPlayer.CurrentCards is { Count: 2 }, "the client's two cards");
         Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
     }
@@ -66,7 +79,7 @@ public sealed class LateJoinScenarioTests : IDisposable
     [Fact]
     public void The_owner_lets_a_late_house_player_in_from_the_join_dialog_with_the_stack_raised_a_step()
     {
-        using var run = new AppRun(_dataFolder, housePlayers: 2, pacingScale: 0.1, lateHousePlayer: true);
+        using var run = new AppRun(_dataFolder, housePlayers: 2, pacingScale: 0.1, tuneBackend: static options => options with { LateHousePlayer = true });
         run.SignUp("Mia Stone", "mia@example.com", "pocket-aces", "MIA");
         run.Player.Press("Create Button");
         run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == 3, "the owner's seat and the two house players");

@@ -12,9 +12,9 @@ public sealed class PromptScenarioTests : IDisposable
     [Fact]
     public void The_legal_notice_gates_the_first_lobby_visit_until_both_switches_are_on_and_is_not_shown_again()
     {
-        using (var first = new AppRun(_dataFolder))
+        using (var first = new AppRun(_dataFolder, legalNoticeAccepted: false))
         {
-            first.SignUp("Ada Lovelace", "ada@example.com", "difference-engine", "ADA", acceptLegalNotice: false);
+            first.SignUp("Ada Lovelace", "ada@example.com", "difference-engine", "ADA");
             first.RunUntil(() => AppRun.Shown<LegalNoticeMenu>() is not null, "the legal notice over the lobby");
             var notice = AppRun.Shown<LegalNoticeMenu>()!;
             Assert.False(notice.ProceedButton!.Interactable);
@@ -39,7 +39,7 @@ public sealed class PromptScenarioTests : IDisposable
             Assert.NotNull(AppRun.Shown<LobbyMainMenu>());
         }
 
-        using var second = new AppRun(_dataFolder);
+        using var second = new AppRun(_dataFolder, legalNoticeAccepted: false);
         second.RunUntil(() => AppRun.Shown<LobbyMainMenu>() is { HelloText.Value: "ADA" }, "the lobby on the second start");
         second.Engine.RunFrames(10);
         Assert.Null(AppRun.Shown<LegalNoticeMenu>());
@@ -48,14 +48,14 @@ public sealed class PromptScenarioTests : IDisposable
     [Fact]
     public void A_raised_minimum_version_brings_the_update_prompt_whose_proceed_opens_no_store_on_the_desktop_and_slides_it_out()
     {
-        using var run = new AppRun(_dataFolder, minimumAppVersion: "2.0.0");
-        run.SignUp("Ada Lovelace", "ada@example.com", "difference-engine", "ADA", acceptLegalNotice: false);
+        using var run = new AppRun(_dataFolder, tuneBackend: static options => options with { MinimumAppVersion = "2.0.0" }, legalNoticeAccepted: false);
+        run.SignUp("Ada Lovelace", "ada@example.com", "difference-engine", "ADA");
         run.RunUntil(() => AppRun.Shown<UpdateAppMenu>() is { transition: 0f }, "the update prompt slid in over the legal notice");
 
         run.Player.Press("Update Proceed Button");
         run.RunUntil(() => AppRun.Shown<UpdateAppMenu>() is null, "the update prompt slid out");
         Assert.True(run.Log.Contains("Store page: this platform has no app store; nothing is opened."));
-        run.AcceptLegalNoticeWhenShown();
+        run.AcceptLegalNotice();
         Assert.NotNull(AppRun.Shown<LobbyMainMenu>());
     }
 

@@ -17,6 +17,17 @@ internal static class Profiles
     /// <summary>Navy under the dialogs' black backdrop at 55 %.</summary>
     private const int DimmedNavy = 0x060C13;
 
+    /// <summary>The felt's edge under the same backdrop.</summary>
+    private const int DimmedFelt = 0x07291A;
+
+    /// <summary>The connection notice over the table, in either of its two texts.</summary>
+    private static readonly Expectation[] s_connectionNotice =
+    [
+        new("the dimmed felt down the left margin", 0f, 0.3f, 0.02f, 0.6f, DimmedFelt, 12, 0.6f),
+        new("the raised notice in the middle", 0.1f, 0.36f, 0.2f, 0.4f, RaisedPanel, 10, 0.8f),
+        new("the notice's gold header", 0.3f, 0.36f, 0.7f, 0.41f, Accent, 24, 0.02f),
+    ];
+
     public static IReadOnlyDictionary<string, Expectation[]> All { get; } = new Dictionary<string, Expectation[]>
     {
         ["LobbyMain"] =
@@ -39,6 +50,16 @@ internal static class Profiles
             new("navy down the left margin", 0f, 0.3f, 0.03f, 1f, Navy, 8, 0.9f),
             new("the experience bar's gold half", 0.12f, 0.38f, 0.4f, 0.388f, Accent, 16, 0.8f),
             new("the progress panel", 0.055f, 0.35f, 0.075f, 0.65f, Panel, 6, 0.8f),
+        ],
+        ["TableStyles"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the raised frame of the focused tile", 0.31f, 0.45f, 0.33f, 0.55f, RaisedPanel, 10, 0.8f),
+        ],
+        ["CardStyles"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the raised frame of the focused tile", 0.31f, 0.45f, 0.33f, 0.55f, RaisedPanel, 10, 0.8f),
         ],
         ["WaitingRoom"] =
         [
@@ -85,6 +106,8 @@ internal static class Profiles
             new("the five marked card slots of the board", 0.1f, 0.36f, 0.9f, 0.49f, Accent, 24, 0.01f),
             new("the marked client panel and action bar", 0.02f, 0.68f, 0.98f, 1f, Accent, 24, 0.005f),
         ],
+        ["no-network"] = s_connectionNotice,
+        ["reconnecting"] = s_connectionNotice,
         ["dialog"] =
         [
             new("the dimmed gallery down the left margin", 0f, 0f, 0.03f, 1f, DimmedNavy, 6, 0.9f),

@@ -18,6 +18,7 @@ public static class SceneRegistry
         (SceneNames.Workbench, WorkbenchScene.Build),
         .. LobbyScreenStates.Scenes,
         .. ProgressionScreenStates.Scenes,
+        .. StyleScreenStates.Scenes,
         .. PromptScreenStates.Scenes,
     ];
 

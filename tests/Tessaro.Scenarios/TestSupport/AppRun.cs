@@ -5,7 +5,9 @@ using Tessaro.Engine.Logging;
 using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
 using Tessaro.Engine.SceneManagement;
+using Tessaro.Engine.Application;
 using Tessaro.LocalBackend;
+using Tessaro.LocalBackend.Faults;
 using Tessaro.MenuManagement;
 using Tessaro.Engine.Timing;
 using Tessaro.Platform;
@@ -31,29 +33,36 @@ internal sealed class AppRun : IDisposable
 
     private readonly HttpClientTransport _http = new();
     private readonly string _dataFolder;
+    private readonly ConnectionSwitch? _switch;
 
     /// <summary>
     /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
     /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0), shuffling from
-    /// <paramref name="randomSeed"/> when one is given and accepting app versions from <paramref name="minimumAppVersion"/> on;
-    /// with <paramref name="lateHousePlayer"/> one more house player asks to join after the first hand.
+    /// <paramref name="randomSeed"/> when one is given; <paramref name="tuneBackend"/> changes any other backend option.
+    /// Unless told otherwise the device has accepted the legal notice, as one that has been through it.
     /// </summary>
-    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null, string? minimumAppVersion = null, bool lateHousePlayer = false)
+    public AppRun(
+        string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null, Func<LocalBackendOptions, LocalBackendOptions>? tuneBackend = null, bool legalNoticeAccepted = true)
     {
         _dataFolder = dataFolder;
         Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
         Engine = NewEngine();
-        Backend = LocalBackendHost.Create(new LocalBackendOptions
+        if (legalNoticeAccepted)
+        {
+            Prefs.SetString(nameof(PreferenceKeys.POLICY_ACCEPTED_LOCALLY), "TRUE");
+        }
+
+        var options = new LocalBackendOptions
         {
             DataFolder = dataFolder,
             PasswordIterations = 1000,
             PacingScale = pacingScale,
             HousePlayers = housePlayers,
-            LateHousePlayer = lateHousePlayer,
             RandomSeed = randomSeed,
-            MinimumAppVersion = minimumAppVersion,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
-        });
+        };
+        Backend = LocalBackendHost.Create(tuneBackend?.Invoke(options) ?? options);
+        _switch = Backend.Switch;
         Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
         var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");
         Backend.PasswordResetIssued += reset => mailbox.Deliver(reset.Email, reset.Token);
@@ -93,6 +102,9 @@ internal sealed class AppRun : IDisposable
             AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
             Preferences = FilePreferenceStore.InDataFolder(_dataFolder),
             Http = _http,
+
+            // The device's internet, as the development switch reports it.
+            InternetReachability = () => _switch?.Reachability(InternetReachability.LocalNetwork) ?? InternetReachability.LocalNetwork,
         },
     });
 
@@ -127,7 +139,7 @@ internal sealed class AppRun : IDisposable
     /// Signs a new player up as a player would: the login menu's sign-up button, each field of the form pressed and
     /// typed into, then the form's button; waits for the lobby greeting.
     /// </summary>
-    public void SignUp(string fullName, string email, string password, string greeting, bool acceptLegalNotice = true)
+    public void SignUp(string fullName, string email, string password, string greeting)
     {
         RunUntil(() => Shown<LoginMenu>() is not null && Scenes.Active.Name == SceneNames.Login, "the login menu in the login scene");
         Player.Press("Sign Up Button");
@@ -140,21 +152,12 @@ internal sealed class AppRun : IDisposable
         Player.Type(password);
         Player.Press("Create Account Button");
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
-        if (acceptLegalNotice)
-        {
-            AcceptLegalNoticeWhenShown();
-        }
     }
 
-    /// <summary>The first lobby visit on this data folder shows the legal notice: both switches on, then Proceed, until it has closed.</summary>
-    public void AcceptLegalNoticeWhenShown()
+    /// <summary>Accepts the legal notice over the lobby as a player would: both switches on, then Proceed, until it has closed.</summary>
+    public void AcceptLegalNotice()
     {
-        Engine.Step();
-        if (Shown<LegalNoticeMenu>() is null)
-        {
-            return;
-        }
-
+        RunUntil(() => Shown<LegalNoticeMenu>() is not null, "the legal notice");
         Player.Press("Privacy Policy Switch");
         Player.Press("Terms Of Service Switch");
         Player.Press("Proceed Button");
@@ -176,7 +179,6 @@ internal sealed class AppRun : IDisposable
         Engine.Input.PressKey(Tessaro.Engine.Input.Key.Enter);
         Engine.Step();
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
-        AcceptLegalNoticeWhenShown();
     }
 
     /// <summary>

@@ -179,31 +179,7 @@ public sealed partial class LobbyMainMenu
     public void OnWarnLockedChip(int nChipLevel) => WarnLocked(nChipLevel, vChipLevels, ChipWarnObj);
 
     /// <summary>Looks the pack up by its short code and downloads it; every road ends in <see cref="AssetDownloadCompleted"/>.</summary>
-    public void DownloadAssetsFromBackend(string shortCode)
-    {
-        try
-        {
-            // A screen hidden meanwhile runs no routine: that is a failed download too, so the chain ends with its report.
-            StylePackDownloader.Lookup(
-                shortCode,
-                url =>
-                {
-                    if (StartRoutine(DownloadAssetFile(url, shortCode)) is null)
-                    {
-                        RaiseAssetDownloadCompleted(shortCode, false);
-                    }
-                },
-                RaiseAssetDownloadCompleted);
-        }
-        catch (Exception failure)
-        {
-            ExceptionHandler.Instance.HandleException(failure);
-            RaiseAssetDownloadCompleted(shortCode, false);
-        }
-    }
-
-    public IEnumerator<Wait?> DownloadAssetFile(string downloadUrl, string shortCode) =>
-        StylePackDownloader.DownloadAssetFile(downloadUrl, shortCode, RaiseAssetDownloadCompleted);
+    public void DownloadAssetsFromBackend(string shortCode) => StylePackDownloader.Download(this, shortCode, RaiseAssetDownloadCompleted);
 
 #pragma warning disable IDE1006 // named as the first activation subscribes it
     /// <summary>The chip-pack chain: the table pack, then the preview pack, then the picker; a failed pack is asked for again a few times.</summary>

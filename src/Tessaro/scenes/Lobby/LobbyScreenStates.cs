@@ -75,7 +75,7 @@ public static class LobbyScreenStates
         main.SetHelloText(LoginController.Instance.LoginPlayer.Name!);
     }
 
-    private static void OwnerWithSeats()
+    internal static void OwnerWithSeats()
     {
         MainScreen();
         var room = ViewSelector.Instance.SelectMenu<LobbyPlayerMenu>()!;

@@ -11,7 +11,7 @@ internal static class StartMenuTemplates
 {
     /// <summary>Screens and dialogs of the stack manager; a tall variant follows its normal one.</summary>
     public static IReadOnlyList<Template<Menu>?> Stacked() =>
-        [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All(), .. PromptTemplates.All(), .. RequestDialogTemplates.All()];
+        [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All(), ConnectionNoticeTemplate.Create(), .. PromptTemplates.All(), .. RequestDialogTemplates.All()];
 
     /// <summary>Overlays of the table screen, then those of the lobby.</summary>
     public static IReadOnlyList<Template<Menu>?> Partial() =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Utilities;
 using Tessaro.Controller;
+using Tessaro.Engine.Display;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
@@ -42,14 +43,25 @@ public static class TableSceneObjects
         return root;
     });
 
-    /// <summary>The table scene: the felt under the "Canvas", where a table style's background goes.</summary>
+    /// <summary>The table scene: the felt under the "Canvas", one picture that a table style's background replaces.</summary>
     public static void Build()
     {
         var canvas = UiBuilder.Canvas("Canvas");
         canvas.Add<CanvasHelper>();
-        FeltBackground.Build(canvas);
+        Felt(canvas);
         canvas.Add<TableBackKey>();
         Lobby.LoadingOverlay.Build();
+    }
+
+    /// <summary>The felt as one picture over the whole canvas, with the controller that keeps the built-in one.</summary>
+    public static Image Felt(SceneObject canvas)
+    {
+        var felt = UiBuilder.Stretch(canvas, "Background").Add<Image>();
+        var background = felt.Owner.Add<TableBackgroundController>();
+        background.DefaultBackground = FeltBackground.Picture(Screen.Width, Screen.Height);
+        background.Background = felt;
+        felt.Sprite = background.DefaultBackground;
+        return felt;
     }
 
     /// <summary>A gold frame around the screen that tells the client it is its turn.</summary>

@@ -112,8 +112,7 @@ public sealed partial class TableController
         ResetActionPartialMenus();
         ResyncSlideBars(snapshot, state);
         CloseConnectionNotice();
-        var panel = View<ClientPlayerPartialMenu>();
-        panel?.ChangeNameAndChipsText(client.PlayerName, client.CurrentChips, 0);
+        View<ClientPlayerPartialMenu>()?.ChangeNameAndChipsText(client.PlayerName, client.CurrentChips, 0);
         View<TableMessagePartialMenu>()?.ChangeMessage(client.HasBetInThisRound ? client.BetInThisRound.ToString(CultureInfo.InvariantCulture) : string.Empty, false);
 
         // The slider bounds of a limited table are taken from the pot.
@@ -203,8 +202,7 @@ public sealed partial class TableController
     /// <summary>A table standing again ends the connection notice; its closing slide does not run on the closed notice.</summary>
     private static void CloseConnectionNotice()
     {
-        var watchdog = InternetTester.Instance;
-        if (!watchdog.IsNoNetworkOrReconnectingOpen)
+        if (InternetTester.Existing is not { IsNoNetworkOrReconnectingOpen: true } watchdog)
         {
             return;
         }

@@ -165,8 +165,8 @@ public sealed class MessageSenderServiceProfileTests : IDisposable
     [Fact]
     public void A_style_catalogue_is_asked_for_once_while_outstanding_and_each_reply_replaces_the_list()
     {
-        var overlay = new Engine.Objects.SceneObject("Card Styles").Add<CardStylesOverlayController>();
-        TableController.Instance.CardStylesController = overlay;
+        SceneBuilders.Table.StyleOverlays.Overlays().CreateInstance();
+        var overlay = TableController.Instance.CardStylesController!;
         _lobby.Backend.RespondTo(
             "GetCardStyles",
             ScriptedReply.Success("{\"CardStyles\":[{\"mode\":\"GOLD\",\"cardpack\":\"PACK_GOLD\"},{\"mode\":\"REGULAR\"}]}").AfterFrames(2));
@@ -179,7 +179,8 @@ public sealed class MessageSenderServiceProfileTests : IDisposable
 
         Assert.Equal(2, _lobby.Backend.EventsSent("GetCardStyles").Count);
         Assert.Equal([("GOLD", "PACK_GOLD", ""), ("REGULAR", "", "")], overlay.CardStyles.Select(static style => (style.Mode, style.CardPack, style.Preview)));
-        Assert.Equal(2, overlay.Builds);
+        Assert.True(overlay.DownloadedCardStyles);
+        Assert.Equal(2, overlay.CardStylesLayoutGroup!.Owner.Transform.ChildCount);
     }
 
     [Fact]
