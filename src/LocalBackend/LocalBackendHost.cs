@@ -93,7 +93,7 @@ public sealed class LocalBackendHost : IDisposable
     }
 
     /// <summary>The app's client; its sign-in is remembered in the database across runs.</summary>
-    public IBackendClient Client { get; }
+    public IBackendClient Client { get; private set; }
 
     public FaultInjector Faults { get; }
 
@@ -128,10 +128,20 @@ public sealed class LocalBackendHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         var host = new LocalBackendHost(options);
-        var root = new SceneObject("Local Backend");
-        root.Add<LocalBackendPump>().Host = host;
-        Scenes.KeepAcrossScenes(root);
+        host.StartPump();
         return host;
+    }
+
+    /// <summary>
+    /// The app was started again while this backend runs on (a test's restart of the client alone): its tables and
+    /// games stay, the pump moves to the current engine host, and a new app client signs in as the remembered user.
+    /// The new host's real-time clock must go on from the old one's, since timed steps are due on it.
+    /// </summary>
+    public IBackendClient RestartClient()
+    {
+        StartPump();
+        Client = OpenClient();
+        return Client;
     }
 
     /// <summary>A new player with an account of its own, signed in, for tests to drive.</summary>
@@ -204,6 +214,13 @@ public sealed class LocalBackendHost : IDisposable
         _files.Dispose();
         _fileStore.Dispose();
         _connection.Dispose();
+    }
+
+    private void StartPump()
+    {
+        var root = new SceneObject("Local Backend");
+        root.Add<LocalBackendPump>().Host = this;
+        Scenes.KeepAcrossScenes(root);
     }
 
     private LocalBackendClient OpenClient()

@@ -9,6 +9,9 @@ public sealed record LocalBackendOptions
     /// <summary>House players that join each table the app's user creates (0 for none).</summary>
     public int HousePlayers { get; init; }
 
+    /// <summary>One more house player asks to join each such table once its first hand has ended (needs house players).</summary>
+    public bool LateHousePlayer { get; init; }
+
     /// <summary>
     /// PBKDF2-HMAC-SHA256 iterations for new password hashes. Each hash is stored with its count; one made with fewer is
     /// made again with this count at its next successful sign-in. Tests lower it to stay fast.

@@ -20,6 +20,10 @@ internal sealed record DesktopOptions
           --state NAME       the workbench scene's scripted state (for instance "call-bar")
           --backend NAME     the game backend: "local", the embedded one (the default and the only one here)
           --house-players N  house players that join a table you create (default 3)
+          --late-house-player
+                             one more house player asks to join your running table after its first hand
+          --min-version V    the lowest app version the backend accepts (for instance 2.0.0); this app
+                             is 1.0.0, so a higher one brings the update prompt
           --facebook-key KEY the key desktop Facebook logins are signed with, shared with the local backend;
                              other users of this machine can see a key given here in the list of processes
           --facebook-key-file PATH
@@ -54,6 +58,10 @@ internal sealed record DesktopOptions
     public string? WorkbenchState { get; init; }
 
     public int HousePlayers { get; init; } = 3;
+
+    public bool LateHousePlayer { get; init; }
+
+    public string? MinimumAppVersion { get; init; }
 
     /// <summary>The Facebook stand-in's signing key; a secret setting, never built in.</summary>
     public string? FacebookTokenKey { get; init; } = Environment.GetEnvironmentVariable(FacebookKeyVariable) is { Length: > 0 } key ? key : null;
@@ -103,6 +111,8 @@ internal sealed record DesktopOptions
                 "--state" => options with { WorkbenchState = Value(args, ref i) },
                 "--backend" => WithBackend(options, Value(args, ref i)),
                 "--house-players" => options with { HousePlayers = Count(Value(args, ref i), arg) },
+                "--late-house-player" => options with { LateHousePlayer = true },
+                "--min-version" => options with { MinimumAppVersion = AppVersion(Value(args, ref i), arg) },
                 "--facebook-key" => options with { FacebookTokenKey = Value(args, ref i) },
                 "--facebook-key-file" => options with { FacebookTokenKey = KeyFromFile(Value(args, ref i)) },
                 "--facebook-name" => options with { FacebookName = Value(args, ref i) },
@@ -220,6 +230,9 @@ internal sealed record DesktopOptions
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
             ? number
             : throw new FormatException($"{option} wants a whole number, not '{value}'.");
+
+    private static string AppVersion(string value, string option) =>
+        Version.TryParse(value, out _) ? value : throw new FormatException($"{option} needs a version such as 2.0.0, not '{value}'.");
 
     private static int Positive(string value, string option) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0

@@ -111,6 +111,8 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
 {
     DataFolder = options.DataFolder,
     HousePlayers = options.HousePlayers,
+    LateHousePlayer = options.LateHousePlayer,
+    MinimumAppVersion = options.MinimumAppVersion,
     FacebookTokenKey = options.FacebookTokenKey,
     RecoveryMarker = UserAuthenticator.DefaultRecoveryMarker,
     DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),

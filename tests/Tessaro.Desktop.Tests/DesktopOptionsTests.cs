@@ -114,4 +114,20 @@ public sealed class DesktopOptionsTests : IDisposable
         Assert.Equal(
             "--microphone wants ask, granted, denied or denied-for-good, not 'maybe'.",
             Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--microphone", "maybe"])).Message);
+
+    [Theory]
+    [InlineData("2.0.0", null)]
+    [InlineData("1.4", null)]
+    [InlineData("latest", "--min-version needs a version such as 2.0.0, not 'latest'.")]
+    public void The_lowest_accepted_version_must_be_a_version(string value, string? refusal)
+    {
+        if (refusal is null)
+        {
+            Assert.Equal(value, DesktopOptions.Parse(["--min-version", value]).MinimumAppVersion);
+        }
+        else
+        {
+            Assert.Equal(refusal, Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--min-version", value])).Message);
+        }
+    }
 }

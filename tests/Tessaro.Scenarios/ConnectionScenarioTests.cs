@@ -145,7 +145,12 @@ public sealed class ConnectionScenarioTests : IDisposable
 
                 confirmsBefore = confirms;
                 largest = Math.Max(largest, received.Count);
-                if (AppRun.Shown<SlideToDealPartialMenu>() is not null && slidAt != table.RoundCount)
+                if (AppRun.Shown<RebuyDialog>() is not null)
+                {
+                    // A busted house player asks the owner for chips.
+                    run.Player.Press("Rebuy Dialog Accept Button");
+                }
+                else if (AppRun.Shown<SlideToDealPartialMenu>() is not null && slidAt != table.RoundCount)
                 {
                     slidAt = table.RoundCount;
                     run.Player.Slide("Handle", 900f);

@@ -130,5 +130,17 @@ internal static class Profiles
             new("the raised dialog panel in the middle", 0.1f, 0.36f, 0.9f, 0.64f, RaisedPanel, 10, 0.3f),
             new("the dialog's texts", 0.1f, 0.36f, 0.9f, 0.52f, Text, 24, 0.01f),
         ],
+        ["LegalNotice"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the title at the top", 0.24f, 0.078f, 0.76f, 0.11f, Text, 24, 0.05f),
+            new("the two gold links under the switches", 0.26f, 0.515f, 0.74f, 0.655f, Accent, 24, 0.02f),
+        ],
+        ["RejoinPrompt"] =
+        [
+            new("the dimmed lobby down the left margin", 0f, 0f, 0.03f, 1f, DimmedNavy, 6, 0.9f),
+            new("the raised prompt panel in the middle", 0.1f, 0.36f, 0.9f, 0.64f, RaisedPanel, 10, 0.3f),
+            new("the gold rejoin button", 0.54f, 0.55f, 0.86f, 0.585f, Accent, 16, 0.8f),
+        ],
     };
 }

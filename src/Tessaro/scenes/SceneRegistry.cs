@@ -19,6 +19,7 @@ public static class SceneRegistry
         .. LobbyScreenStates.Scenes,
         .. ProgressionScreenStates.Scenes,
         .. StyleScreenStates.Scenes,
+        .. PromptScreenStates.Scenes,
     ];
 
     /// <summary>The registered names, in the order above.</summary>

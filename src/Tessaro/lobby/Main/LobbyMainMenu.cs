@@ -127,13 +127,14 @@ public sealed partial class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
     /// <summary>The leaderboard page (scene data).</summary>
     public LeaderBoardMenu? MenuLeaderBoard { get; set; }
 
-    /// <summary>Once per run, the first time the screen is active: the rest positions, the high-score log line and the chip-pack chain.</summary>
+    /// <summary>Once per run, the first time the screen is active: the rest positions, the high-score log line, the legal notice and the chip-pack chain.</summary>
     protected override void OnStarted()
     {
         // A phone hides its status bar here; the desktop window has none, so there is nothing to switch.
         DrawerDefaultPositionY = DrawerBody?.Transform.Position.Y ?? 0f;
         SlidingDefaultPosition = ObjMain?.Transform.Position ?? Vector3.Zero;
         PlatformServices.Current.Backend.NewHighScoreReceived += logNewHighScore;
+        OpenLegalNoticeUnlessAccepted();
         AssetDownloadCompleted += callbackDownAssets;
     }
 

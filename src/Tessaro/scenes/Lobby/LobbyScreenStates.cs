@@ -40,9 +40,12 @@ public static class LobbyScreenStates
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
     ];
 
-    internal static void Build(Action script)
+    internal static void Build(Action script) => Build(script, LobbyMenuTemplates.All());
+
+    /// <summary>The lobby scene with <paramref name="menus"/> on the stack manager, then <paramref name="script"/> once signed in.</summary>
+    internal static void Build(Action script, IReadOnlyList<Engine.Templates.Template<Menu>?> menus)
     {
-        StartScene.Managers(LobbyMenuTemplates.All());
+        StartScene.Managers(menus);
         DialogLook.Apply();
         LoginScene.NavyBackdrop();
         LobbySceneObjects.Build(ScreenShape.Current);

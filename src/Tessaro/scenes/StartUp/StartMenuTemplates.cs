@@ -10,7 +10,8 @@ namespace Tessaro.SceneBuilders.StartUp;
 internal static class StartMenuTemplates
 {
     /// <summary>Screens and dialogs of the stack manager; a tall variant follows its normal one.</summary>
-    public static IReadOnlyList<Template<Menu>?> Stacked() => [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All(), ConnectionNoticeTemplate.Create(), .. TableSideMenuScreen.BothShapes()];
+    public static IReadOnlyList<Template<Menu>?> Stacked() =>
+        [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All(), ConnectionNoticeTemplate.Create(), .. PromptTemplates.All(), .. RequestDialogTemplates.All(), .. TableSideMenuScreen.BothShapes()];
 
     /// <summary>Overlays of the table screen, then those of the lobby.</summary>
     public static IReadOnlyList<Template<Menu>?> Partial() =>

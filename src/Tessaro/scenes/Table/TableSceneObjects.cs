@@ -12,7 +12,8 @@ namespace Tessaro.SceneBuilders.Table;
 
 /// <summary>
 /// The run-long table controller with its scene data, for the start scene's persistent objects, and the table scene
-/// itself: the felt under the table's overlays, with the back key that asks whether to leave and the voice chat.
+/// itself: the felt under the table's overlays, with the back key that asks whether to leave, the voice chat, and the
+/// loading screen that covers a late joiner's table until it is seated.
 /// </summary>
 public static class TableSceneObjects
 {
@@ -56,6 +57,7 @@ public static class TableSceneObjects
         canvas.Add<TableBackKey>();
         canvas.Add<VoiceChatInterface>().AppId = VoiceAppId;
         canvas.Add<AndroidPermissionsCheck>();
+        Lobby.LoadingOverlay.Build();
     }
 
     /// <summary>The felt as one picture over the whole canvas, with the controller that keeps the built-in one.</summary>

@@ -46,7 +46,7 @@ internal static class TableMenuStates
     /// A state that creates the overlays and the table while the scene is built and plays its script in the first
     /// frame, once the overlay manager has made the overlays.
     /// </summary>
-    private static (string, Action<TableAreas>) Scripted(string name, Action script) => (name, _ =>
+    internal static (string, Action<TableAreas>) Scripted(string name, Action script) => (name, _ =>
     {
         CreateOverlays();
         SeatClient();
@@ -132,7 +132,7 @@ internal static class TableMenuStates
     }
 
     /// <summary>The client's panel open with her cards dealt.</summary>
-    private static ClientPlayerPartialMenu Panel()
+    internal static ClientPlayerPartialMenu Panel()
     {
         if (ViewSelector.Instance.SelectMenu<ClientPlayerPartialMenu>() is { Owner.TreeActive: true } open)
         {

@@ -19,7 +19,7 @@ public static class WorkbenchStates
             [SeatsWorkbench.State] = SeatsWorkbench.Fill,
             [Table.StyleScreenStates.StyledTableState] = Table.StyleScreenStates.StyledTable,
         };
-        foreach (var (name, fill) in TableMenus.TableMenuStates.All.Concat(TableMenus.ConnectionNoticeStates.All).Concat(TableMenus.VoiceMenuStates.All))
+        foreach (var (name, fill) in TableMenus.TableMenuStates.All.Concat(TableMenus.ConnectionNoticeStates.All).Concat(TableMenus.VoiceMenuStates.All).Concat(TableMenus.RequestDialogStates.All))
         {
             states.Add(name, fill);
         }

@@ -26,6 +26,7 @@ public sealed partial class TableController
 
         CleanUpAfterTableIsExited();
         ClientIsPlayingAtTable = false;
+        ForgetRequests();
         MessageSenderService.Instance.InGameExitTable();
         clearTableDataOnTablePartialMenus();
         hideTablePartialMenus();

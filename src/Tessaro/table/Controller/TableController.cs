@@ -85,6 +85,7 @@ public sealed partial class TableController : SceneSingleton<TableController>
         CatchAll.Run(() =>
         {
             TableSettings = tableSettings ?? throw new ArgumentNullException(nameof(tableSettings));
+            ForgetRequests();
             LoadTableScene();
             ClientIsPlayingAtTable = true;
             var lobbyClient = LobbyController.Instance.ClientPlayer?.PlayerData ?? throw new InvalidOperationException("The client has no waiting-room seat.");
