@@ -6,7 +6,8 @@ namespace Tessaro.Platform.Voice;
 /// The desktop microphone through OpenAL Soft (Debian's libopenal1), loaded when the capture opens. No library, no
 /// device or a device that does not start all come out as "no microphone"; nothing here blocks or throws.
 /// </summary>
-public sealed class OpenAlCapture : IAudioCapture
+/// <param name="libraryName">The OpenAL library to load; Debian's unless a test names one this machine lacks.</param>
+public sealed class OpenAlCapture(string libraryName = OpenAlCapture.LibraryName) : IAudioCapture
 {
     public const string LibraryName = "libopenal.so.1";
     public const int SampleRate = 16000;
@@ -60,7 +61,7 @@ public sealed class OpenAlCapture : IAudioCapture
             return true;
         }
 
-        if (!NativeLibrary.TryLoad(LibraryName, out _library))
+        if (!NativeLibrary.TryLoad(libraryName, out _library))
         {
             return false;
         }

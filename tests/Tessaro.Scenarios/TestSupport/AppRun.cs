@@ -87,6 +87,9 @@ internal sealed class AppRun : IDisposable
     /// <summary>Every permission granted unless a test sets it otherwise.</summary>
     public ConfigurablePermissions Permissions { get; } = new();
 
+    /// <summary>How many microphones the client's voice engines were given: none has a device, whatever this machine has.</summary>
+    public int MicrophonesGiven { get; private set; }
+
     /// <summary>Links into the app, as the desktop's later starts hand them over.</summary>
     public DesktopDeepLinkReceiver Links { get; }
 
@@ -126,12 +129,18 @@ internal sealed class AppRun : IDisposable
             DeepLinks = Links,
             PictureChooser = new FileChooserPrompt(),
             Permissions = Permissions,
-            VoiceEngines = new ChannelVoiceEngineFactory(Backend.Voice, static () => new OpenAlCapture()),
+            VoiceEngines = new ChannelVoiceEngineFactory(Backend.Voice, GiveMicrophone),
         });
         var player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
         return (requests, player);
+    }
+
+    private ClipCapture GiveMicrophone()
+    {
+        MicrophonesGiven++;
+        return new ClipCapture([], 0);
     }
 
     /// <summary>Runs frames until the condition holds; fails the test with the log when it does not within the bound.</summary>
