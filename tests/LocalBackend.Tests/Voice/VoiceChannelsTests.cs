@@ -67,9 +67,10 @@ public sealed class VoiceChannelsTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_microphone_without_its_library_is_no_device_and_the_engine_only_listens()
+    public void The_desktop_microphone_without_a_device_never_throws_and_the_engine_only_listens()
     {
-        var member = Listener(new OpenAlCapture("libopenal-not-on-this-machine.so.1"));
+        // No machine has a device of this name, so the result is the same with a microphone, without one or without the library.
+        var member = Listener(new OpenAlCapture("no such microphone"));
 
         member.Engine.JoinChannel(Channel, "extra", 0);
         _channels.Step();
