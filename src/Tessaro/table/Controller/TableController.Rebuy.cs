@@ -141,9 +141,17 @@ public sealed partial class TableController
         View<ClientPlayerPartialMenu>()?.ChangeNameAndChipsText(client.PlayerName, stackSize, 0);
     }
 
-    /// <summary>The client's rebuy was refused: the waiting notice gives way to the declined one.</summary>
+    /// <summary>
+    /// The client's rebuy was refused: the waiting notice gives way to the declined one. Like a grant, it counts only
+    /// while the client waits for an answer at a table.
+    /// </summary>
     public void RebuyDismissed()
     {
+        if (!ClientIsPlayingAtTable || !_rebuyPending)
+        {
+            return;
+        }
+
         _rebuyPending = false;
         CloseRebuyRequestedNotice();
         View<RebuyDeclined>()?.Open(hideCurrentOpenMenus: false, disappearAgain: true);
