@@ -106,10 +106,16 @@ public sealed partial class TableController
         var client = snapshot.PlayerData.Find(player => player.PlayerID == clientId)
             ?? throw new InvalidOperationException($"The table snapshot does not list the client {clientId}.");
 
-        // A client started again comes back from a lobby that no longer knows it owns the table; the table knows.
+        // A client started again comes back from a lobby that no longer knows it owns the table or asked for a
+        // rebuy; the table knows both.
         if (!string.IsNullOrEmpty(clientId) && snapshot.TableOwner == clientId)
         {
             ClientIsTableOwner = true;
+        }
+
+        if (client.HasRequestedRebuy)
+        {
+            _rebuyPending = true;
         }
 
         ShowClientCards(client);

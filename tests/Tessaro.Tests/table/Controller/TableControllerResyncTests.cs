@@ -136,6 +136,26 @@ public sealed class TableControllerResyncTests
         Assert.Empty(table.Reported);
     }
 
+    /// <summary>A client started again while its rebuy request waited comes back through the snapshot, which says it asked.</summary>
+    [Theory]
+    [InlineData(true, "rebuyAccepted", nameof(RebuyAccepted), 500)]
+    [InlineData(true, "rebuyDismissed", nameof(RebuyDeclined), 0)]
+    [InlineData(false, "rebuyAccepted", "-", 0)] // never asked: the answer is a stray
+    public void A_snapshot_saying_the_client_asked_for_a_rebuy_makes_it_await_the_answer(bool asked, string answer, string notice, int chips)
+    {
+        using var table = new TableControllerFixture("ann", "bo");
+        StackedMenus.Create(RequestDialogTemplates.All());
+        table.Enter("ann");
+
+        Resync(TableSnapshot.Json("HAND_OVER", [new("me", 0, 1, Requested: asked), new("ann", 300, 2), new("bo", 200, 3)]));
+        table.Seconds(0.5f);
+        table.Push(answer, "{\"playerId\":\"me\",\"stackSize\":500}");
+
+        Assert.Equal(notice, Shown<RebuyAccepted>() ? nameof(RebuyAccepted) : Shown<RebuyDeclined>() ? nameof(RebuyDeclined) : "-");
+        Assert.Equal(chips, Client.CurrentChips);
+        Assert.Empty(table.Reported);
+    }
+
     [Fact]
     public void A_snapshot_without_the_client_rebuilds_only_the_seats_and_the_board_and_is_reported()
     {
