@@ -6,7 +6,8 @@ namespace Tessaro.Platform.Voice;
 /// The desktop microphone through OpenAL Soft (Debian's libopenal1), loaded when the capture opens. No library, no
 /// device or a device that does not start all come out as "no microphone"; nothing here blocks or throws.
 /// </summary>
-public sealed class OpenAlCapture : IAudioCapture
+/// <param name="deviceName">The capture device to open, by its OpenAL name; none opens the system's default.</param>
+public sealed class OpenAlCapture(string? deviceName = null) : IAudioCapture
 {
     public const string LibraryName = "libopenal.so.1";
     public const int SampleRate = 16000;
@@ -77,7 +78,7 @@ public sealed class OpenAlCapture : IAudioCapture
             return false;
         }
 
-        _device = open(null, SampleRate, MonoSixteenBit, SampleRate / 2);
+        _device = open(deviceName, SampleRate, MonoSixteenBit, SampleRate / 2);
         if (_device == IntPtr.Zero)
         {
             Dispose();
