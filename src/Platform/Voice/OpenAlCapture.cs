@@ -42,18 +42,6 @@ public sealed class OpenAlCapture(string? deviceName = null) : IAudioCapture
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void AlcCaptureSamples(IntPtr device, [Out] short[] buffer, int samples);
 
-    /// <summary>Whether the library itself can be loaded on this machine.</summary>
-    public static bool LibraryAvailable()
-    {
-        if (!NativeLibrary.TryLoad(LibraryName, out var library))
-        {
-            return false;
-        }
-
-        NativeLibrary.Free(library);
-        return true;
-    }
-
     public bool Open()
     {
         if (_device != IntPtr.Zero)
