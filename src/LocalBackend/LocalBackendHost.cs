@@ -14,7 +14,9 @@ using Tessaro.LocalBackend.Rules.Policies;
 using Tessaro.LocalBackend.Server;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Storage;
+using Tessaro.LocalBackend.Styles;
 using Tessaro.LocalBackend.Tables;
+using Tessaro.LocalBackend.Voice;
 using Tessaro.Platform.Backend;
 
 namespace Tessaro.LocalBackend;
@@ -52,13 +54,14 @@ public sealed class LocalBackendHost : IDisposable
         _connection = database.Open();
         _accounts = new AccountStore(_connection);
         _fileStore = new FileStore(database, options.DownloadsFolder);
-        _files = new FileService(_fileStore);
         Scheduler = new BackendScheduler(options.PacingScale);
         Faults = new FaultInjector(Scheduler);
+        Switch = new ConnectionSwitch(Faults, Scheduler, options.SwitchReconnectDelay);
+        _files = new FileService(_fileStore, Faults);
         Broker = new MessageBroker(_sessions, Faults, Scheduler, options.RedeliveryGrace);
         Tables = new TableRegistry(_accounts, options.RandomSeed is { } seed ? new Random(seed) : new Random());
         Games = new GameRegistry(Tables, _accounts, Broker, Scheduler, options.RandomSeed is { } deckSeed ? new Random(deckSeed + 1) : new Random());
-        _presence = new PresenceMonitor(Games, _sessions, Scheduler);
+        _presence = new PresenceMonitor(Games, _sessions, Scheduler, options);
         Games.GameStarted += _presence.OnGameStarted;
         _accountRequests = new AccountRequests(_accounts, _sessions, options);
         _coreEvents = new CoreEvents(Broker, _accounts, options);
@@ -68,10 +71,17 @@ public sealed class LocalBackendHost : IDisposable
         new PlayerEvents(_accounts, _files, lobby).Register(Events);
         new HandEvents(Games).Register(Events);
         new SeatEvents(Games, Tables, _accounts, Broker).Register(Events);
+        StyleEvents.Register(Events);
         _server = new BackendServer(Events, _accountRequests, _files, Tables, _analytics, Faults, Scheduler, _presence.RequestArrived);
         _housePlayers = new HousePlayers(
             _accounts, Tables, Scheduler, options, account => PlayAsHouse(OpenPeer(account.UserId, account.DisplayName), new CheckCallPolicy()));
         Tables.TableCreated += _housePlayers.OnTableCreated;
+        Voice = new VoiceChannels(options.VoiceAppId);
+        if (options.HouseVoice)
+        {
+            Games.GameStarted += new HouseSpeaker(Voice, options.VoiceAppId, () => _housePlayers.Peers, Scheduler).OnGameStarted;
+        }
+
         Client = OpenClient();
     }
 
@@ -83,9 +93,12 @@ public sealed class LocalBackendHost : IDisposable
     }
 
     /// <summary>The app's client; its sign-in is remembered in the database across runs.</summary>
-    public IBackendClient Client { get; }
+    public IBackendClient Client { get; private set; }
 
     public FaultInjector Faults { get; }
+
+    /// <summary>The development switch that takes the app's own connection down and back.</summary>
+    public ConnectionSwitch Switch { get; }
 
     /// <summary>"http://127.0.0.1:port" of the file endpoint.</summary>
     public string FilesAddress => _files.BaseAddress;
@@ -95,6 +108,9 @@ public sealed class LocalBackendHost : IDisposable
 
     /// <summary>The house players that have been given a table so far.</summary>
     public IReadOnlyCollection<PeerSession> HousePlayers => _housePlayers.Peers;
+
+    /// <summary>The voice channels, stepped with the backend.</summary>
+    public VoiceChannels Voice { get; }
 
     /// <summary>The event handlers by key; the table play registers its own here.</summary>
     internal EventHandlerRegistry Events { get; } = new();
@@ -112,10 +128,20 @@ public sealed class LocalBackendHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         var host = new LocalBackendHost(options);
-        var root = new SceneObject("Local Backend");
-        root.Add<LocalBackendPump>().Host = host;
-        Scenes.KeepAcrossScenes(root);
+        host.StartPump();
         return host;
+    }
+
+    /// <summary>
+    /// The app was started again while this backend runs on (a test's restart of the client alone): its tables and
+    /// games stay, the pump moves to the current engine host, and a new app client signs in as the remembered user.
+    /// The new host's real-time clock must go on from the old one's, since timed steps are due on it.
+    /// </summary>
+    public IBackendClient RestartClient()
+    {
+        StartPump();
+        Client = OpenClient();
+        return Client;
     }
 
     /// <summary>A new player with an account of its own, signed in, for tests to drive.</summary>
@@ -139,6 +165,9 @@ public sealed class LocalBackendHost : IDisposable
         return peer;
     }
 
+    /// <summary>A voice-channel member for tests to drive: it speaks a generated clip where it is told to.</summary>
+    public VoicePeer CreateVoicePeer() => new(Voice, _options.VoiceAppId);
+
     /// <summary>Adds experience to an account, as a finished table would (a test hook); its level follows.</summary>
     public void GiveExperience(string userId, long experience)
     {
@@ -154,8 +183,8 @@ public sealed class LocalBackendHost : IDisposable
     public int AnalyticsCount(string key) => _analytics.Count(key);
 
     /// <summary>
-    /// One step of the backend: announce arrived uploads, run due timed steps, then answer waiting requests (at most
-    /// the options' limit). The kept pump object calls it once per frame.
+    /// One step of the backend: announce arrived uploads, run due timed steps, answer waiting requests (at most the
+    /// options' limit), then step the voice channels. The kept pump object calls it once per frame.
     /// </summary>
     public void Pump()
     {
@@ -170,6 +199,8 @@ public sealed class LocalBackendHost : IDisposable
         {
             _server.Handle(request);
         }
+
+        Voice.Step();
     }
 
     public void Dispose()
@@ -185,10 +216,17 @@ public sealed class LocalBackendHost : IDisposable
         _connection.Dispose();
     }
 
+    private void StartPump()
+    {
+        var root = new SceneObject("Local Backend");
+        root.Add<LocalBackendPump>().Host = this;
+        Scenes.KeepAcrossScenes(root);
+    }
+
     private LocalBackendClient OpenClient()
     {
         var remembered = _accounts.RememberedUser(AppDevice) is { } userId && _accounts.FindById(userId) is not null ? userId : null;
-        var client = new LocalBackendClient(new SessionConnection(_requests, Faults), remembered);
+        var client = new LocalBackendClient(new SessionConnection(_requests, Faults, appClient: true), remembered);
         client.Session = _sessions.Open(client, AppDevice);
         if (remembered is not null)
         {

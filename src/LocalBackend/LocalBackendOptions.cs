@@ -9,6 +9,9 @@ public sealed record LocalBackendOptions
     /// <summary>House players that join each table the app's user creates (0 for none).</summary>
     public int HousePlayers { get; init; }
 
+    /// <summary>One more house player asks to join each such table once its first hand has ended (needs house players).</summary>
+    public bool LateHousePlayer { get; init; }
+
     /// <summary>
     /// PBKDF2-HMAC-SHA256 iterations for new password hashes. Each hash is stored with its count; one made with fewer is
     /// made again with this count at its next successful sign-in. Tests lower it to stay fast.
@@ -50,6 +53,27 @@ public sealed record LocalBackendOptions
 
     /// <summary>Seeds table codes and other backend choices, so runs repeat; none seeds from the system.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <summary>How long a seated player may go unseen before his seat is disconnected (real time).</summary>
+    public TimeSpan PresenceTimeout { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>What a disconnected player's timed turn waits beyond the reaction time before he is folded (real time).</summary>
+    public TimeSpan FoldGrace { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>What a disconnected player's turn waits before he is folded at a table without a reaction time (real time).</summary>
+    public TimeSpan UntimedFold { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long an absent next dealer keeps the button before it is handed on (real time).</summary>
+    public TimeSpan DealerTimeout { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long the development switch keeps the app's client away after it reports the internet back (real time).</summary>
+    public TimeSpan SwitchReconnectDelay { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>The application id the voice channels admit; any other is refused. None admits no one.</summary>
+    public string VoiceAppId { get; init; } = string.Empty;
+
+    /// <summary>Whether one house player at a started game turns voice chat on and speaks a clip (off by default).</summary>
+    public bool HouseVoice { get; init; }
 
     /// <summary>The most requests one pump handles; the rest wait for the next frame.</summary>
     public int MaxRequestsPerPump { get; init; } = 1000;

@@ -9,6 +9,7 @@ using Tessaro.Platform.Permissions;
 using Tessaro.Platform.Pictures;
 using Tessaro.Platform.Review;
 using Tessaro.Platform.Share;
+using Tessaro.Platform.Voice;
 
 namespace Tessaro.Platform;
 
@@ -45,6 +46,11 @@ public sealed record PlatformServices
     public INotifications Notifications { get; init; } = new RecordingNotifications();
 
     public IDeepLinkReceiver DeepLinks { get; init; } = new ScriptedDeepLinkReceiver();
+
+    public IVoiceEngineFactory VoiceEngines { get; init; } = new ScriptedVoiceEngineFactory();
+
+    /// <summary>The voice service's application id the app is configured with; its engines are made for it.</summary>
+    public string VoiceAppId { get; init; } = string.Empty;
 
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tessaro.Engine.Raylib.Windowing;
 using Tessaro.Platform.DeepLinks;
+using Tessaro.Platform.Permissions;
 
 namespace Tessaro.Desktop;
 
@@ -19,6 +20,10 @@ internal sealed record DesktopOptions
           --state NAME       the workbench scene's scripted state (for instance "call-bar")
           --backend NAME     the game backend: "local", the embedded one (the default and the only one here)
           --house-players N  house players that join a table you create (default 3)
+          --late-house-player
+                             one more house player asks to join your running table after its first hand
+          --min-version V    the lowest app version the backend accepts (for instance 2.0.0); this app
+                             is 1.0.0, so a higher one brings the update prompt
           --facebook-key KEY the key desktop Facebook logins are signed with, shared with the local backend;
                              other users of this machine can see a key given here in the list of processes
           --facebook-key-file PATH
@@ -26,8 +31,17 @@ internal sealed record DesktopOptions
                              TESSARO_FACEBOOK_KEY; without a key, Facebook login is off)
           --facebook-name N  who the desktop Facebook login signs in as (default "Alex Morgan")
           --facebook-email E that user's e-mail (default alex.morgan@example.com)
+          --microphone A     how the microphone permission answers: "ask" (the default, in a window dialog),
+                             "granted", "denied" or "denied-for-good"
+          --house-voice      one house player turns voice chat on once a game starts and speaks a clip
+                             (voice stays on this machine: audio between machines comes with LAN play)
+          --voice-app-id ID  the voice service's application id, 32 lower-case hexadecimal digits (default the
+                             one this build ships with, which the embedded backend's voice channels accept)
           --link URL         open a tessaro://reset-password link (the recovery mails in the data folder's
                              mailbox give it); an app already running on the data folder takes it over
+          --dev              development keys: F8 takes the app's own connection away (the device reports no
+                             internet and the backend cannot be reached) and, pressed again, brings it back a
+                             few seconds later; a corner tag reads OFFLINE or RECONNECTING meanwhile
           --help             show this text
         """;
 
@@ -47,6 +61,10 @@ internal sealed record DesktopOptions
 
     public int HousePlayers { get; init; } = 3;
 
+    public bool LateHousePlayer { get; init; }
+
+    public string? MinimumAppVersion { get; init; }
+
     /// <summary>The Facebook stand-in's signing key; a secret setting, never built in.</summary>
     public string? FacebookTokenKey { get; init; } = Environment.GetEnvironmentVariable(FacebookKeyVariable) is { Length: > 0 } key ? key : null;
 
@@ -58,6 +76,19 @@ internal sealed record DesktopOptions
     public string? Link { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The development keys are on.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The microphone permission's answer; none asks the player.</summary>
+    public PermissionAnswer? Microphone { get; init; }
+
+    public bool HouseVoice { get; init; }
+
+    public string VoiceAppId { get; init; } = ShippedVoiceAppId;
+
+    /// <summary>The voice service's application id this build is supplied with.</summary>
+    public const string ShippedVoiceAppId = "5d3e8a1f7c2b4960e8f1a3c7d9b2e6f0";
 
     private const string FacebookKeyVariable = "TESSARO_FACEBOOK_KEY";
 
@@ -87,11 +118,17 @@ internal sealed record DesktopOptions
                 "--state" => options with { WorkbenchState = Value(args, ref i) },
                 "--backend" => WithBackend(options, Value(args, ref i)),
                 "--house-players" => options with { HousePlayers = Count(Value(args, ref i), arg) },
+                "--late-house-player" => options with { LateHousePlayer = true },
+                "--min-version" => options with { MinimumAppVersion = AppVersion(Value(args, ref i), arg) },
                 "--facebook-key" => options with { FacebookTokenKey = Value(args, ref i) },
                 "--facebook-key-file" => options with { FacebookTokenKey = KeyFromFile(Value(args, ref i)) },
                 "--facebook-name" => options with { FacebookName = Value(args, ref i) },
                 "--facebook-email" => options with { FacebookEmail = Value(args, ref i) },
+                "--microphone" => options with { Microphone = MicrophoneAnswer(Value(args, ref i)) },
+                "--house-voice" => options with { HouseVoice = true },
+                "--voice-app-id" => options with { VoiceAppId = AppId(Value(args, ref i), arg) },
                 "--link" => options with { Link = CheckedLink(Value(args, ref i)) },
+                "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -188,10 +225,27 @@ internal sealed record DesktopOptions
     private static DesktopOptions WithBackend(DesktopOptions options, string value) =>
         value == "local" ? options : throw new FormatException($"Unknown backend '{value}'; this build has only \"local\".");
 
+    private static PermissionAnswer? MicrophoneAnswer(string value) => value switch
+    {
+        "ask" => null,
+        "granted" => PermissionAnswer.Granted,
+        "denied" => PermissionAnswer.Denied,
+        "denied-for-good" => PermissionAnswer.DeniedForGood,
+        _ => throw new FormatException($"--microphone wants ask, granted, denied or denied-for-good, not '{value}'."),
+    };
+
     private static int Count(string value, string option) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
             ? number
             : throw new FormatException($"{option} wants a whole number, not '{value}'.");
+
+    private static string AppVersion(string value, string option) =>
+        Version.TryParse(value, out _) ? value : throw new FormatException($"{option} needs a version such as 2.0.0, not '{value}'.");
+
+    private static string AppId(string value, string option) =>
+        value.Length == ShippedVoiceAppId.Length && value.All(char.IsAsciiHexDigitLower)
+            ? value
+            : throw new FormatException($"{option} wants 32 lower-case hexadecimal digits, not '{value}'.");
 
     private static int Positive(string value, string option) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0

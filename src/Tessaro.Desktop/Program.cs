@@ -8,6 +8,7 @@ using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
 using Tessaro.Engine.Raylib.Windowing;
 using Tessaro.LocalBackend;
+using Tessaro.LocalBackend.Faults;
 using Tessaro.Engine.UI;
 using Tessaro.Platform;
 using Tessaro.Platform.Browser;
@@ -15,6 +16,7 @@ using Tessaro.Platform.Facebook;
 using Tessaro.Platform.Haptics;
 using Tessaro.Platform.Notifications;
 using Tessaro.Platform.Share;
+using Tessaro.Platform.Voice;
 using Tessaro.SceneBuilders;
 using Tessaro.SceneBuilders.Kit;
 using Tessaro.SceneBuilders.Workbench;
@@ -82,6 +84,8 @@ if (desktop is null)
     return 3;
 }
 
+// The development switch can report the internet away; it is the backend's, which is made after the engine host.
+ConnectionSwitch? connectionSwitch = null;
 using var fileLog = new FileLogSink(Path.Combine(options.DataFolder, "log.txt"), () => EngineHost.CurrentOrNull?.Clock.Now ?? wallStart);
 using var http = new HttpClientTransport();
 using var host = new EngineHost(new HostOptions
@@ -98,7 +102,7 @@ using var host = new EngineHost(new HostOptions
         Sound = desktop.Sound,
         Preferences = FilePreferenceStore.InDataFolder(options.DataFolder),
         Http = http,
-        InternetReachability = SystemReachability.Check,
+        InternetReachability = () => connectionSwitch?.Reachability(SystemReachability.Check()) ?? SystemReachability.Check(),
         Clipboard = new RaylibClipboard(),
     },
 });
@@ -106,10 +110,20 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
 {
     DataFolder = options.DataFolder,
     HousePlayers = options.HousePlayers,
+    LateHousePlayer = options.LateHousePlayer,
+    MinimumAppVersion = options.MinimumAppVersion,
     FacebookTokenKey = options.FacebookTokenKey,
     RecoveryMarker = UserAuthenticator.DefaultRecoveryMarker,
     DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
+    VoiceAppId = options.VoiceAppId,
+    HouseVoice = options.HouseVoice,
 });
+connectionSwitch = backend.Switch;
+if (options.Dev)
+{
+    DevConnectionKey.Install(backend.Switch);
+}
+
 var facebookIdentity = options.FacebookTokenKey is { } facebookKey
     ? new FacebookStandInIdentity(facebookKey, "fb-" + options.FacebookEmail, options.FacebookName, options.FacebookEmail)
     : null;
@@ -124,6 +138,9 @@ PlatformServices.Install(new PlatformServices
     Facebook = new DesktopFacebookLogin(WindowDialogs.Current, facebookIdentity),
     DeepLinks = links.Receiver,
     PictureChooser = new FileChooserPrompt(),
+    Permissions = DesktopPermissions.Create(options.Microphone, WindowDialogs.Current),
+    VoiceEngines = new ChannelVoiceEngineFactory(backend.Voice, static () => new OpenAlCapture()),
+    VoiceAppId = options.VoiceAppId,
 });
 SceneRegistry.RegisterAll(host.Scenes);
 if (options.WorkbenchState is { } workbenchState)

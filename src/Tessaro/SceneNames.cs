@@ -42,6 +42,12 @@ public static class SceneNames
     /// <summary>The lobby's main screen with its drawer pulled all the way down over the take-picture button.</summary>
     public const string LobbyDrawerState = "LobbyDrawer";
 
+    /// <summary>The lobby's main screen with its progress panel folded away by the switch.</summary>
+    public const string LobbyFoldedState = "LobbyFolded";
+
+    /// <summary>The lobby's main screen with its side menu slid in.</summary>
+    public const string LobbySideMenuState = "LobbySideMenu";
+
     /// <summary>The leaderboard page with the friends' board, after the slide from the main page.</summary>
     public const string LeaderboardState = "Leaderboard";
 
@@ -56,6 +62,15 @@ public static class SceneNames
 
     /// <summary>The lobby's main screen at level 7 with both pickers, some styles locked.</summary>
     public const string LobbyProgressState = "LobbyProgress";
+
+    /// <summary>The waiting room with the table-style carousel open.</summary>
+    public const string TableStylesState = "TableStyles";
+
+    /// <summary>The waiting room with the card-style carousel open.</summary>
+    public const string CardStylesState = "CardStyles";
+
+    /// <summary>The waiting room after a table style and a card style were applied.</summary>
+    public const string WaitingRoomStyledState = "WaitingRoomStyled";
 
     /// <summary>The main screen while it shows an experience gain after a table.</summary>
     public const string LobbyGainState = "LobbyGain";

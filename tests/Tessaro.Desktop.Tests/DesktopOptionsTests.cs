@@ -1,4 +1,5 @@
 using Tessaro.Engine.Tests.TestSupport;
+using Tessaro.Platform.Permissions;
 
 namespace Tessaro.Desktop.Tests;
 
@@ -92,6 +93,58 @@ public sealed class DesktopOptionsTests : IDisposable
         else
         {
             Assert.Equal(refusal, Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--link", link])).Message);
+        }
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--microphone", "ask" }, null, false)]
+    [InlineData(new[] { "--microphone", "granted", "--house-voice" }, PermissionAnswer.Granted, true)]
+    [InlineData(new[] { "--microphone", "denied" }, PermissionAnswer.Denied, false)]
+    [InlineData(new[] { "--microphone", "denied-for-good" }, PermissionAnswer.DeniedForGood, false)]
+    public void The_microphone_asks_unless_told_and_the_house_speaker_is_off_unless_asked_for(string[] args, PermissionAnswer? microphone, bool houseVoice)
+    {
+        var options = DesktopOptions.Parse(args);
+
+        Assert.Equal((microphone, houseVoice), (options.Microphone, options.HouseVoice));
+    }
+
+    [Fact]
+    public void An_unknown_microphone_answer_is_one_line_naming_the_choices() =>
+        Assert.Equal(
+            "--microphone wants ask, granted, denied or denied-for-good, not 'maybe'.",
+            Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--microphone", "maybe"])).Message);
+
+    [Theory]
+    [InlineData("2.0.0", null)]
+    [InlineData("1.4", null)]
+    [InlineData("latest", "--min-version needs a version such as 2.0.0, not 'latest'.")]
+    public void The_lowest_accepted_version_must_be_a_version(string value, string? refusal)
+    {
+        if (refusal is null)
+        {
+            Assert.Equal(value, DesktopOptions.Parse(["--min-version", value]).MinimumAppVersion);
+        }
+        else
+        {
+            Assert.Equal(refusal, Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--min-version", value])).Message);
+        }
+    }
+
+    [Theory]
+    [InlineData(new string[0], "5d3e8a1f7c2b4960e8f1a3c7d9b2e6f0", null)]
+    [InlineData(new[] { "--voice-app-id", "0123456789abcdef0123456789abcdef" }, "0123456789abcdef0123456789abcdef", null)]
+    [InlineData(new[] { "--voice-app-id", "0123456789ABCDEF0123456789ABCDEF" }, null, "--voice-app-id wants 32 lower-case hexadecimal digits, not '0123456789ABCDEF0123456789ABCDEF'.")]
+    [InlineData(new[] { "--voice-app-id", "5d3e8a1f" }, null, "--voice-app-id wants 32 lower-case hexadecimal digits, not '5d3e8a1f'.")]
+    public void The_voice_app_id_is_the_shipped_one_unless_given_and_must_be_one(string[] args, string? appId, string? refusal)
+    {
+        if (refusal is null)
+        {
+            Assert.Equal(appId, DesktopOptions.Parse(args).VoiceAppId);
+        }
+        else
+        {
+            Assert.Equal(refusal, Assert.Throws<FormatException>(() => DesktopOptions.Parse(args)).Message);
         }
     }
 }

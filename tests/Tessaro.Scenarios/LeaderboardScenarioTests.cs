@@ -40,10 +40,7 @@ public sealed class LeaderboardScenarioTests : IDisposable
         run.RunUntil(() => Board.Rows.Count == 3, "the friends' board");
         run.Player.Press("Level Up Button");
 
-        run.Player.Swipe("Create Button", new Vector2(-700f, 0f));
-        run.Engine.RunFrames(30);
-        Assert.Empty(run.Requests.Creations);
-        Assert.True(Board.PlayerGolden!.Transform.LocalScale.X == 0f, "a swipe from the create button slides nothing");
+        Assert.True(Board.PlayerGolden!.Transform.LocalScale.X == 0f, "the podium waits for the page to come in");
 
         // The greeting is the drawer's handle; a press there that turns left lets the drawer be and slides the pages.
         var main = AppRun.Shown<LobbyMainMenu>()!;

@@ -65,6 +65,47 @@ public sealed class LobbyScenarioTests : IDisposable
     }
 
     [Fact]
+    public async Task A_peers_new_picture_reaches_his_seat_in_the_live_waiting_room_and_then_at_the_table()
+    {
+        using var run = new AppRun(_dataFolder);
+        run.SignUp("Mia", "mia@example.com", "pocket-aces", "MIA");
+        run.Player.Press("Create Button");
+        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == 1, "the owner's seat");
+        var code = LobbyController.Instance.TableCode;
+        var peer = run.Backend.CreatePeer("Tess Peer");
+        peer.Send("JoinChallengeCodeRequest", ("Code", code), ("Version", PeerSession.Version));
+        run.RunUntil(() => LobbyPlayerPool.Instance.Players.Count == 2, "the peer's seat");
+
+        // The peer uploads a 6 x 6 picture as the app's uploader does and makes it its picture.
+        peer.RequestUploadUrl();
+        run.RunUntil(() => peer.UploadUrl is not null, "the peer's upload address");
+        using (var http = new HttpClient())
+        using (var form = new MultipartFormDataContent())
+        {
+            var file = new ByteArrayContent(new Engine.Textures.Texture(6, 6).EncodeToPng());
+            file.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("image/png");
+            form.Add(file, "file", "profilePicture.png");
+            using var response = await http.PostAsync(new Uri(peer.UploadUrl!), form);
+            Assert.True(response.IsSuccessStatusCode);
+        }
+
+        run.RunUntil(() => peer.OtherMessages.OfType<Platform.Backend.UploadCompleteMessage>().Any(), "the peer's finished upload");
+        var uploadId = peer.OtherMessages.OfType<Platform.Backend.UploadCompleteMessage>().Single().UploadId!;
+        peer.Send("ChangeProfilePictureUploadID", ("Code", code), ("ProfilePictureUploadID", uploadId), ("PlayerID", peer.UserId), ("Version", PeerSession.Version));
+
+        var waiting = LobbyPlayerPool.Instance.Players.Single(seat => seat.PlayerData.PlayerID == peer.UserId);
+        run.RunUntilTransferred(() => waiting.ProfilePicture!.Sprite?.Texture.Width == 6, "the new picture on the peer's waiting-room seat");
+        Assert.Equal(uploadId, waiting.PlayerData.ProfilePictureUploadID);
+
+        run.Player.Press("Launch Button");
+        run.RunUntil(() => AppRun.Shown<MenuManagement.PartialMenu.TablePlayerPoolPartialMenu>()?.GetPlayerById(peer.UserId) is not null, "the peer's seat at the table");
+        var seat = AppRun.Shown<MenuManagement.PartialMenu.TablePlayerPoolPartialMenu>()!.GetPlayerById(peer.UserId)!;
+        run.RunUntilTransferred(() => seat.ProfilePictureImage!.Sprite?.Texture.Width == 6, "the new picture on the peer's table seat");
+        Assert.Equal(uploadId, seat.PlayerData.ProfilePictureUploadID);
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
+    }
+
+    [Fact]
     public void The_owner_sets_the_table_up_in_the_settings_editor_and_the_backend_table_plays_by_those_settings()
     {
         using var run = new AppRun(_dataFolder, housePlayers: 1, pacingScale: 0.1);

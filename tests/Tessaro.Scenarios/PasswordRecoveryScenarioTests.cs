@@ -1,7 +1,10 @@
 using Corvane.MenuManagement;
 using Tessaro.Controller;
 using Tessaro.Engine.Preferences;
+using Tessaro.Engine.SceneManagement;
 using Tessaro.MenuManagement;
+using Tessaro.Platform;
+using Tessaro.Platform.Facebook;
 using Tessaro.Scenarios.TestSupport;
 
 namespace Tessaro.Scenarios;
@@ -14,16 +17,20 @@ public sealed class PasswordRecoveryScenarioTests : IDisposable
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tessaro-scenarios", Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void A_player_who_forgot_the_password_resets_it_through_the_mailed_link_and_logs_in_with_the_new_one()
+    public void A_new_player_signs_out_through_the_side_menu_resets_the_forgotten_password_through_the_mailed_link_and_logs_in_with_the_new_one()
     {
-        using (var first = new AppRun(_dataFolder))
-        {
-            first.SignUp("Ada Lovelace", Email, "difference-engine", "ADA");
-        }
-
-        ForgetTheSavedLogin();
         using var run = new AppRun(_dataFolder);
-        run.RunUntil(() => AppRun.Shown<LoginMenu>() is not null, "the login menu");
+        run.SignUp("Ada Lovelace", Email, "difference-engine", "ADA");
+        Assert.NotEmpty(Prefs.GetString(nameof(PreferenceKeys.MAIL_ID)));
+
+        run.Player.Press("Side Menu Button");
+        run.Player.Press("Sign Out Button");
+        run.RunUntil(() => AppRun.Shown<LoginMenu>() is not null && Scenes.Active.Name == SceneNames.Login, "the login menu in the login scene");
+        Assert.Contains("LogOut", ((ScriptedFacebookLogin)PlatformServices.Current.Facebook).Calls);
+        Assert.All(LobbyController.LoginKeys, static key => Assert.False(Prefs.HasKey(key.ToString()), key + " is deleted"));
+        Assert.Equal([typeof(LoginMenu)], TessaroStackMenuManager.Instance!.MenuStack.Select(static menu => menu.GetType()).Distinct());
+        run.RunUntil(() => !ViewSelector.Instance.SelectMenu<LobbySideMenu>()!.Owner.SelfActive, "the side menu slid away");
+
         run.Player.Press("Login Button");
         run.Player.Press("Forgot Password Link");
         run.RunUntil(() => AppRun.Shown<ForgotPasswordMenu>() is { ForgotPasswordButton.Interactable: false }, "the empty forgot-password form");
@@ -75,17 +82,5 @@ public sealed class PasswordRecoveryScenarioTests : IDisposable
         {
             Directory.Delete(_dataFolder, recursive: true);
         }
-    }
-
-    /// <summary>What a sign-out leaves in the preferences: no saved login, so the next start shows the login menu.</summary>
-    private void ForgetTheSavedLogin()
-    {
-        var preferences = FilePreferenceStore.InDataFolder(_dataFolder);
-        foreach (var key in LobbyController.LoginKeys)
-        {
-            preferences.DeleteKey(key.ToString());
-        }
-
-        preferences.Save();
     }
 }

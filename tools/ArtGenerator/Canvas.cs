@@ -66,6 +66,23 @@ internal sealed class Canvas
         }
     }
 
+    /// <summary>Paints a picture with its top-left corner at the point, blended by its own alpha.</summary>
+    public void Draw(Texture picture, int left, int top)
+    {
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var cx = left + x;
+                var cy = top + y;
+                if (cx >= 0 && cy >= 0 && cx < Width && cy < Height)
+                {
+                    Blend(cx, cy, picture.GetPixel(x, y), 1f);
+                }
+            }
+        }
+    }
+
     public Texture ToTexture(string name)
     {
         var texture = new Texture(Width, Height, name);

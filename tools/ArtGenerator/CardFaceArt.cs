@@ -27,11 +27,14 @@ internal sealed class CardFaceArt
 
     private readonly GlyphRasterizer _regular;
     private readonly GlyphRasterizer _bold;
+    private readonly float _indexScale;
 
-    public CardFaceArt(GlyphRasterizer regular, GlyphRasterizer bold)
+    /// <summary>Faces whose corner indices are <paramref name="indexScale"/> times the usual size.</summary>
+    public CardFaceArt(GlyphRasterizer regular, GlyphRasterizer bold, float indexScale = 1f)
     {
         _regular = regular;
         _bold = bold;
+        _indexScale = indexScale;
     }
 
     /// <summary>The file stem the card service looks for: the value plus one as two digits, then the suit's letter.</summary>
@@ -63,17 +66,18 @@ internal sealed class CardFaceArt
 
     private void PaintIndices(Canvas canvas, string rank, Suit suit)
     {
-        var rankMask = _bold.Text(rank, 84, rank.Length > 1 ? -6 : 0);
+        var rankMask = _bold.Text(rank, (int)(84 * _indexScale), rank.Length > 1 ? -6 : 0);
         if (rank.Length > 1)
         {
             rankMask = rankMask.Condensed(0.66f);
         }
 
-        var suitMask = _regular.Text(suit.Glyph, 64);
+        var suitMask = _regular.Text(suit.Glyph, (int)(64 * _indexScale));
+        var centreX = IndexCentreX * (1f + ((_indexScale - 1f) * 0.4f));
         var rankCentreY = IndexTop + (rankMask.Height / 2f);
         var suitCentreY = IndexTop + rankMask.Height + IndexGap + (suitMask.Height / 2f);
-        DrawBothEnds(canvas, rankMask, IndexCentreX, rankCentreY, suit.Ink);
-        DrawBothEnds(canvas, suitMask, IndexCentreX, suitCentreY, suit.Ink);
+        DrawBothEnds(canvas, rankMask, centreX, rankCentreY, suit.Ink);
+        DrawBothEnds(canvas, suitMask, centreX, suitCentreY, suit.Ink);
     }
 
     private void PaintPips(Canvas canvas, int pips, Suit suit)

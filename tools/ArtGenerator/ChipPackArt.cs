@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using Tessaro.Engine;
 using Tessaro.Engine.Textures;
 
@@ -60,23 +59,6 @@ internal sealed class ChipPackArt(GlyphRasterizer bold)
         return MathF.Max(MathF.Max(inward - radial, across - (r * 0.14f)), radial - r);
     }
 
-    private string WritePack(string folder, string code, int side)
-    {
-        var path = Path.Combine(folder, code + ".zip");
-        using var stream = new MemoryStream();
-        using (var archive = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
-        {
-            for (var index = 0; index < ChipStyle.All.Count; index++)
-            {
-                // A fixed time stamp keeps the archive the same from run to run.
-                var entry = archive.CreateEntry($"{index}.png", CompressionLevel.Optimal);
-                entry.LastWriteTime = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
-                using var entryStream = entry.Open();
-                entryStream.Write(Paint(index, side).EncodeToPng());
-            }
-        }
-
-        File.WriteAllBytes(path, stream.ToArray());
-        return path;
-    }
+    private string WritePack(string folder, string code, int side) =>
+        PackArchive.Write(Path.Combine(folder, code + ".zip"), Enumerable.Range(0, ChipStyle.All.Count).Select(index => ($"{index}.png", Paint(index, side).EncodeToPng())));
 }

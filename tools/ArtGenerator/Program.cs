@@ -1,8 +1,9 @@
 using Raylib_cs;
 using Tessaro.Engine.Hosting;
+using Tessaro.LocalBackend.Styles;
 using Tessaro.Tools.ArtGenerator;
 
-// Writes the built-in card faces, card backs, chips, icons, sounds and the downloadable chip packs into the game's assets folder. The same inputs always give
+// Writes the built-in card faces, card backs, chips, icons, sounds, the downloadable chip packs and the table and card styles' pictures and packs into the game's assets folder. The same inputs always give
 // the same files. Usage: ArtGenerator [ASSETS_FOLDER] (default src/Tessaro/assets, run from the repository root).
 if (args.Length > 1)
 {
@@ -56,6 +57,24 @@ var downloads = Directory.CreateDirectory(Path.Combine(assets, "Downloads")).Ful
 foreach (var pack in new ChipPackArt(bold).WritePacks(downloads))
 {
     Console.WriteLine($"{pack} ({new FileInfo(pack).Length / 1024.0:0.0} KB)");
+}
+
+foreach (var style in StyleCatalogue.TableStyles)
+{
+    var look = TableStyleLook.ByCode[style.Code];
+    Write(downloads, style.Background + ".png", TableStyleArt.Background(look).EncodeToPng());
+    Write(downloads, style.HandOverlay + ".png", TableStyleArt.CardFrame(look, 6f).EncodeToPng());
+    Write(downloads, style.CommunityOverlay + ".png", TableStyleArt.CardFrame(look, 4f).EncodeToPng());
+    Write(downloads, style.Preview + ".png", TableStyleArt.Preview(look).EncodeToPng());
+}
+
+var cardPacks = new CardPackArt(regular, bold);
+foreach (var (style, title) in StyleCatalogue.CardStyles.Zip(["Regular", "Four  colours", "Large  indices"]))
+{
+    foreach (var file in cardPacks.Write(downloads, style.Mode, style.CardPack, style.Preview, title))
+    {
+        Console.WriteLine($"{file} ({new FileInfo(file).Length / 1024.0:0.0} KB)");
+    }
 }
 
 var sounds = Directory.CreateDirectory(Path.Combine(assets, "Sounds")).FullName;

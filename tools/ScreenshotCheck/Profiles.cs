@@ -11,9 +11,22 @@ internal static class Profiles
     private const int Accent = 0xE8B94A;
     private const int CardFace = 0xFFFFFF;
     private const int RaisedPanel = 0x1E3350;
+    private const int Neutral = 0x2B4466;
+    private const int Negative = 0xD9483B;
 
     /// <summary>Navy under the dialogs' black backdrop at 55 %.</summary>
     private const int DimmedNavy = 0x060C13;
+
+    /// <summary>The felt's edge under the same backdrop.</summary>
+    private const int DimmedFelt = 0x07291A;
+
+    /// <summary>The connection notice over the table, in either of its two texts.</summary>
+    private static readonly Expectation[] s_connectionNotice =
+    [
+        new("the dimmed felt down the left margin", 0f, 0.3f, 0.02f, 0.6f, DimmedFelt, 12, 0.6f),
+        new("the raised notice in the middle", 0.1f, 0.36f, 0.2f, 0.4f, RaisedPanel, 10, 0.8f),
+        new("the notice's gold header", 0.3f, 0.36f, 0.7f, 0.41f, Accent, 24, 0.02f),
+    ];
 
     public static IReadOnlyDictionary<string, Expectation[]> All { get; } = new Dictionary<string, Expectation[]>
     {
@@ -23,12 +36,30 @@ internal static class Profiles
             new("the progress panel under the greeting", 0.055f, 0.35f, 0.075f, 0.65f, Panel, 6, 0.8f),
             new("the gold create button", 0.12f, 0.795f, 0.88f, 0.84f, Accent, 16, 0.8f),
             new("the greeting's name", 0.35f, 0.12f, 0.75f, 0.18f, Text, 24, 0.05f),
+            new("the round side-menu button in the greeting's corner", 0.848f, 0.072f, 0.862f, 0.088f, Neutral, 10, 0.7f),
+        ],
+        ["LobbySideMenu"] =
+        [
+            new("the side menu's panel below its buttons", 0.02f, 0.65f, 0.7f, 0.85f, Panel, 6, 0.9f),
+            new("the gold invite button", 0.1f, 0.44f, 0.6f, 0.47f, Accent, 16, 0.8f),
+            new("the red sign-out button", 0.1f, 0.54f, 0.6f, 0.57f, Negative, 16, 0.8f),
+            new("the dimmed main screen on the right", 0.74f, 0.24f, 0.98f, 0.3f, DimmedNavy, 6, 0.9f),
         ],
         ["LobbyProgress"] =
         [
             new("navy down the left margin", 0f, 0.3f, 0.03f, 1f, Navy, 8, 0.9f),
             new("the experience bar's gold half", 0.12f, 0.38f, 0.4f, 0.388f, Accent, 16, 0.8f),
             new("the progress panel", 0.055f, 0.35f, 0.075f, 0.65f, Panel, 6, 0.8f),
+        ],
+        ["TableStyles"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the raised frame of the focused tile", 0.31f, 0.45f, 0.33f, 0.55f, RaisedPanel, 10, 0.8f),
+        ],
+        ["CardStyles"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the raised frame of the focused tile", 0.31f, 0.45f, 0.33f, 0.55f, RaisedPanel, 10, 0.8f),
         ],
         ["WaitingRoom"] =
         [
@@ -75,11 +106,41 @@ internal static class Profiles
             new("the five marked card slots of the board", 0.1f, 0.36f, 0.9f, 0.49f, Accent, 24, 0.01f),
             new("the marked client panel and action bar", 0.02f, 0.68f, 0.98f, 1f, Accent, 24, 0.005f),
         ],
+        ["no-network"] = s_connectionNotice,
+        ["reconnecting"] = s_connectionNotice,
+        ["side-menu"] =
+        [
+            new("the navy side menu down the right", 0.35f, 0.86f, 1f, 1f, Navy, 8, 0.9f),
+            new("the gold vibration switch", 0.8f, 0.205f, 0.9f, 0.228f, Accent, 16, 0.5f),
+            new("the raised table-style button", 0.3f, 0.315f, 0.45f, 0.35f, RaisedPanel, 10, 0.6f),
+        ],
+        ["listen-overlay"] =
+        [
+            new("the raised invitation card under the top bar", 0.1f, 0.11f, 0.9f, 0.135f, RaisedPanel, 10, 0.8f),
+            new("the gold listen button", 0.55f, 0.235f, 0.65f, 0.28f, Accent, 16, 0.8f),
+        ],
+        ["unmute-overlay"] =
+        [
+            new("the raised offer card under the top bar", 0.1f, 0.11f, 0.9f, 0.135f, RaisedPanel, 10, 0.8f),
+            new("the gold unmute button", 0.53f, 0.2f, 0.6f, 0.25f, Accent, 16, 0.8f),
+        ],
         ["dialog"] =
         [
             new("the dimmed gallery down the left margin", 0f, 0f, 0.03f, 1f, DimmedNavy, 6, 0.9f),
             new("the raised dialog panel in the middle", 0.1f, 0.36f, 0.9f, 0.64f, RaisedPanel, 10, 0.3f),
             new("the dialog's texts", 0.1f, 0.36f, 0.9f, 0.52f, Text, 24, 0.01f),
+        ],
+        ["LegalNotice"] =
+        [
+            new("navy down the left margin", 0f, 0f, 0.03f, 1f, Navy, 8, 0.9f),
+            new("the title at the top", 0.24f, 0.078f, 0.76f, 0.11f, Text, 24, 0.05f),
+            new("the two gold links under the switches", 0.26f, 0.515f, 0.74f, 0.655f, Accent, 24, 0.02f),
+        ],
+        ["RejoinPrompt"] =
+        [
+            new("the dimmed lobby down the left margin", 0f, 0f, 0.03f, 1f, DimmedNavy, 6, 0.9f),
+            new("the raised prompt panel in the middle", 0.1f, 0.36f, 0.9f, 0.64f, RaisedPanel, 10, 0.3f),
+            new("the gold rejoin button", 0.54f, 0.55f, 0.86f, 0.585f, Accent, 16, 0.8f),
         ],
     };
 }

@@ -63,6 +63,7 @@ internal sealed class RaylibInput
         KeyboardKey.C => Key.C,
         KeyboardKey.V => Key.V,
         KeyboardKey.X => Key.X,
+        KeyboardKey.F8 => Key.F8,
         _ => null,
     };
 

@@ -1,6 +1,6 @@
 namespace Tessaro.Engine.Input;
 
-/// <summary>The keys the engine queues as key presses: the editing and navigation keys of text fields.</summary>
+/// <summary>The keys the engine queues as key presses: the editing and navigation keys of text fields, and F8 of the development switch.</summary>
 public enum Key
 {
     Backspace,
@@ -14,4 +14,5 @@ public enum Key
     C,
     V,
     X,
+    F8,
 }

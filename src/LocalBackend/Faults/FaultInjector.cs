@@ -5,8 +5,8 @@ namespace Tessaro.LocalBackend.Faults;
 
 /// <summary>
 /// Makes the backend misbehave on purpose, for tests: error replies per event key, late replies, dropped, duplicated,
-/// reordered and late pushes, and outages that make every session unreachable. Faults wear off after the number of
-/// replies or pushes they are given.
+/// reordered and late pushes, failed or cut-off file transfers, and outages that make every session, or the app's client
+/// alone, unreachable. Faults wear off after the number of replies, pushes or transfers they are given.
 /// </summary>
 public sealed class FaultInjector
 {
@@ -15,6 +15,10 @@ public sealed class FaultInjector
 
     private readonly List<ReplyFault> _replyFaults = [];
     private readonly List<PushFault> _pushFaults = [];
+    private readonly List<TransferFault> _transferFaults = [];
+
+    // Transfers are served on the file server's threads.
+    private readonly Lock _transferLock = new();
     private readonly BackendScheduler _scheduler;
 
     internal FaultInjector(BackendScheduler scheduler) => _scheduler = scheduler;
@@ -23,6 +27,9 @@ public sealed class FaultInjector
     internal event Action? OutageChanged;
 
     public bool OutageActive { get; private set; }
+
+    /// <summary>True while only the app's own client cannot reach the backend; house players and peers play on.</summary>
+    public bool ClientOutageActive { get; private set; }
 
     /// <summary>Answers the next <paramref name="times"/> events of <paramref name="eventKey"/> with this error data; the handler does not run.</summary>
     public void FailEvent(string eventKey, string errorJson, int times = 1) =>
@@ -49,6 +56,12 @@ public sealed class FaultInjector
     public void DelayPushes(TimeSpan delay, int count = 1, string? recipientUserId = null, string? messageType = null) =>
         AddPushFault(PushFaultKind.Delay, count, recipientUserId, messageType, delay);
 
+    /// <summary>Answers the next <paramref name="times"/> transfers of the download <paramref name="shortCode"/> with a server error.</summary>
+    public void FailTransfer(string shortCode, int times = 1) => AddTransferFault(new TransferFault(shortCode, TransferFaultKind.Fail, times));
+
+    /// <summary>Cuts the next <paramref name="times"/> transfers of the download <paramref name="shortCode"/> off after half their bytes.</summary>
+    public void CutOffTransfer(string shortCode, int times = 1) => AddTransferFault(new TransferFault(shortCode, TransferFaultKind.CutOff, times));
+
     /// <summary>Makes the backend unreachable for every session until <see cref="EndOutage"/>.</summary>
     public void BeginOutage() => SetOutage(true);
 
@@ -61,11 +74,33 @@ public sealed class FaultInjector
         _scheduler.After(duration, EndOutage);
     }
 
+    /// <summary>Makes the backend unreachable for the app's client alone until <see cref="EndClientOutage"/>; the client's own reconnect does not end it.</summary>
+    public void BeginClientOutage() => SetClientOutage(true);
+
+    public void EndClientOutage() => SetClientOutage(false);
+
     /// <summary>Takes one use of the reply fault for <paramref name="eventKey"/>, if any.</summary>
     internal ReplyFault? TakeReplyFault(string eventKey) => Take(_replyFaults, eventKey, static (fault, key) => fault.EventKey == key);
 
     internal PushFault? TakePushFault(string recipientUserId, string messageType) =>
         Take(_pushFaults, (recipientUserId, messageType), static (fault, push) => fault.Matches(push.recipientUserId, push.messageType));
+
+    /// <summary>Takes one use of the transfer fault for the download <paramref name="shortCode"/>, if any.</summary>
+    internal TransferFaultKind? TakeTransferFault(string shortCode)
+    {
+        lock (_transferLock)
+        {
+            return Take(_transferFaults, shortCode, static (fault, code) => fault.ShortCode == code)?.Kind;
+        }
+    }
+
+    private void AddTransferFault(TransferFault fault)
+    {
+        lock (_transferLock)
+        {
+            _transferFaults.Add(fault);
+        }
+    }
 
     private void AddPushFault(PushFaultKind kind, int count, string? recipientUserId, string? messageType, TimeSpan delay) =>
         _pushFaults.Add(new PushFault(kind, count, recipientUserId, messageType, delay));
@@ -78,6 +113,17 @@ public sealed class FaultInjector
         }
 
         OutageActive = active;
+        OutageChanged?.Invoke();
+    }
+
+    private void SetClientOutage(bool active)
+    {
+        if (ClientOutageActive == active)
+        {
+            return;
+        }
+
+        ClientOutageActive = active;
         OutageChanged?.Invoke();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tessaro.LocalBackend.Faults;
 using Tessaro.LocalBackend.Server;
 using Tessaro.LocalBackend.Sessions;
 using Tessaro.Platform.Backend;
@@ -16,10 +17,10 @@ internal sealed class FileService : IDisposable
     private readonly ConcurrentQueue<CompletedUpload> _arrived = new();
     private readonly List<CompletedUpload> _waiting = [];
 
-    public FileService(FileStore store)
+    public FileService(FileStore store, FaultInjector faults)
     {
         _store = store;
-        _server = new LoopbackFileServer(store, _arrived.Enqueue);
+        _server = new LoopbackFileServer(store, faults, _arrived.Enqueue);
         _server.Start();
     }
 

@@ -119,12 +119,17 @@ internal sealed class HttpExchange
     public Task RespondAsync(int status, string reason, string contentType, byte[] body, CancellationToken cancellation) =>
         RespondAsync(_stream, status, reason, contentType, body, cancellation);
 
-    private static async Task RespondAsync(NetworkStream stream, int status, string reason, string contentType, byte[] body, CancellationToken cancellation)
+    /// <summary>Announces the whole body but sends only its first half, then the connection closes.</summary>
+    public Task RespondCutOffAsync(int status, string reason, string contentType, byte[] body, CancellationToken cancellation) =>
+        RespondAsync(_stream, status, reason, contentType, body, cancellation, body.Length / 2);
+
+    private static async Task RespondAsync(
+        NetworkStream stream, int status, string reason, string contentType, byte[] body, CancellationToken cancellation, int? sentBytes = null)
     {
         var head = string.Create(
             CultureInfo.InvariantCulture,
             $"HTTP/1.1 {status} {reason}\r\nContent-Type: {contentType}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head), cancellation).ConfigureAwait(false);
-        await stream.WriteAsync(body, cancellation).ConfigureAwait(false);
+        await stream.WriteAsync(body.AsMemory(0, sentBytes ?? body.Length), cancellation).ConfigureAwait(false);
     }
 }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Tessaro.Engine.Logging;
+using Tessaro.LocalBackend.Faults;
 
 namespace Tessaro.LocalBackend.Files;
 
@@ -12,8 +13,9 @@ namespace Tessaro.LocalBackend.Files;
 /// receiver moves them to the main thread. An upload is answered only after it is stored and handed over. At most
 /// <see cref="MaxBodiesInFlight"/> request bodies are read at once; a request with a body past that is answered 503.
 /// An upload must be a PNG or JPEG picture of at most <see cref="PictureHeader.MaxSide"/> pixels a side, else 415.
+/// A download the fault injector marked is answered 500, or cut off after half its bytes.
 /// </summary>
-internal sealed class LoopbackFileServer(FileStore store, Action<CompletedUpload> onUploaded) : IDisposable
+internal sealed class LoopbackFileServer(FileStore store, FaultInjector faults, Action<CompletedUpload> onUploaded) : IDisposable
 {
     public const int MaxBodiesInFlight = 8;
 
@@ -117,7 +119,7 @@ internal sealed class LoopbackFileServer(FileStore store, Action<CompletedUpload
         {
             ("POST", ["upload", var ticket]) => UploadAsync(exchange, ticket, cancellation),
             ("GET", ["files", var uploadId]) => ServeFileAsync(exchange, store.Upload(uploadId), cancellation),
-            ("GET", ["downloads", var shortCode]) => ServeFileAsync(exchange, store.Download(shortCode), cancellation),
+            ("GET", ["downloads", var shortCode]) => ServeDownloadAsync(exchange, shortCode, cancellation),
             (_, ["upload" or "files" or "downloads", _]) => exchange.RespondAsync(405, "Method Not Allowed", "text/plain", [], cancellation),
             _ => exchange.RespondAsync(404, "Not Found", "text/plain", [], cancellation),
         };
@@ -145,6 +147,13 @@ internal sealed class LoopbackFileServer(FileStore store, Action<CompletedUpload
         onUploaded(upload);
         return exchange.RespondAsync(200, "OK", "text/plain", Encoding.ASCII.GetBytes(upload.UploadId), cancellation);
     }
+
+    private Task ServeDownloadAsync(HttpExchange exchange, string shortCode, CancellationToken cancellation) => faults.TakeTransferFault(shortCode) switch
+    {
+        TransferFaultKind.Fail => exchange.RespondAsync(500, "Internal Server Error", "text/plain", [], cancellation),
+        TransferFaultKind.CutOff when store.Download(shortCode) is { } file => exchange.RespondCutOffAsync(200, "OK", file.ContentType, file.Bytes, cancellation),
+        _ => ServeFileAsync(exchange, store.Download(shortCode), cancellation),
+    };
 
     private static Task ServeFileAsync(HttpExchange exchange, StoredFile? file, CancellationToken cancellation) => file is null
         ? exchange.RespondAsync(404, "Not Found", "text/plain", [], cancellation)

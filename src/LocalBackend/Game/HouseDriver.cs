@@ -10,8 +10,8 @@ namespace Tessaro.LocalBackend.Game;
 
 /// <summary>
 /// Plays a peer from the messages it receives, through the same events a client sends: it moves when a message names
-/// it the current player, deals when one names it the next dealer, and, as the table's owner, accepts every rebuy and
-/// late join. Each step waits a human-like pause (scaled by the host's pacing) and checks the table again first.
+/// it the current player, deals when one names it the next dealer, asks for a rebuy when busted at a table with
+/// rebuys, and, as the table's owner, accepts every rebuy and late join. Each step waits a human-like pause (scaled by the host's pacing) and checks the table again first.
 /// </summary>
 internal sealed class HouseDriver
 {
@@ -38,7 +38,13 @@ internal sealed class HouseDriver
     private void OnReceived(BackendData message)
     {
         var code = _contextCode.Of(message.GetString(MessageEnvelope.ExecutionContext) ?? string.Empty);
-        switch (message.GetString(MessageEnvelope.MessageType))
+        var messageType = message.GetString(MessageEnvelope.MessageType);
+        if (messageType is "showDown" or "handOver")
+        {
+            Later("rebuy|" + code, GamePacing.HouseAnswer, () => RequestRebuyIfBusted(code));
+        }
+
+        switch (messageType)
         {
             case "tableReset":
                 ActIfNamed(code, message.GetString("currentPlayer"), GamePacing.HouseActAfterDeal);
@@ -161,6 +167,17 @@ internal sealed class HouseDriver
             default:
                 _peer.Send("InGameAllIn", codeAttribute, toCall, version, ("isForcedAllInByBlinds", "FALSE"));
                 break;
+        }
+    }
+
+    // A busted house player asks once per bust at a table with rebuys; after a refusal it stays out.
+    private void RequestRebuyIfBusted(string code)
+    {
+        if (_games.Find(code) is { Settings.AllowRebuys: true } game
+            && game.Seat(Me) is { HasExited: false, HasRequestedRebuy: false, RebuyRequestRejected: false }
+            && game.Table.Player(Me) is { IsStillInGame: false, Chips: 0 })
+        {
+            _peer.Send("RequestRebuy", ("Code", code), ("Version", PeerSession.Version));
         }
     }
 

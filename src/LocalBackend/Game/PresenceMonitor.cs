@@ -8,17 +8,13 @@ namespace Tessaro.LocalBackend.Game;
 /// <summary>
 /// Judges who is at the tables. A player is seen whenever a request of his arrives; a client that keeps a watchdog
 /// (it sends "GetMessages" or "CheckPlayerConnections") sends one every few seconds, while a session inside the host
-/// without one counts as seen whenever it is reachable. Checked once a second while games run: unseen for
-/// <see cref="Timeout"/> makes a seat disconnected, seen again makes it connected; a disconnected player's turn is
-/// folded once the reaction time and a grace (or <see cref="UntimedFold"/>) have passed since it began, which makes
-/// him away; an absent next dealer hands the button on after <see cref="DealerTimeout"/>.
+/// without one counts as seen whenever it is reachable. Checked once a second while games run: unseen for the
+/// options' presence timeout makes a seat disconnected, seen again makes it connected; a disconnected player's turn
+/// is folded once the reaction time and the fold grace (or the untimed fold) have passed since it began, which makes
+/// him away; an absent next dealer hands the button on after the dealer timeout.
 /// </summary>
-internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessions, BackendScheduler scheduler)
+internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessions, BackendScheduler scheduler, LocalBackendOptions options)
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(15);
-    public static readonly TimeSpan FoldGrace = TimeSpan.FromSeconds(5);
-    public static readonly TimeSpan UntimedFold = TimeSpan.FromSeconds(30);
-    public static readonly TimeSpan DealerTimeout = TimeSpan.FromSeconds(15);
     public static readonly TimeSpan CheckInterval = TimeSpan.FromSeconds(1);
 
     private readonly Dictionary<string, double> _lastSeen = new(StringComparer.Ordinal);
@@ -75,7 +71,7 @@ internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessio
             }
 
             var seen = Math.Max(_lastSeen.GetValueOrDefault(seat.UserId, double.NegativeInfinity), seat.StatusSince);
-            var recent = now - seen < Timeout.TotalSeconds;
+            var recent = now - seen < options.PresenceTimeout.TotalSeconds;
             if (seat.Status == ConnectionStatus.Connected && !recent)
             {
                 seat.ChangeStatus(ConnectionStatus.Disconnected);
@@ -98,9 +94,9 @@ internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessio
         }
     }
 
-    private static void FoldIfWaited(RunningGame game, GameSeat seat, double now)
+    private void FoldIfWaited(RunningGame game, GameSeat seat, double now)
     {
-        var wait = game.Settings.HasReactionLimit ? TimeSpan.FromSeconds(game.Settings.ReactionTime) + FoldGrace : UntimedFold;
+        var wait = game.Settings.HasReactionLimit ? TimeSpan.FromSeconds(game.Settings.ReactionTime) + options.FoldGrace : options.UntimedFold;
         if (game.Table.CurrentPlayerId != seat.UserId || now - game.TurnSince < wait.TotalSeconds)
         {
             return;
@@ -114,11 +110,11 @@ internal sealed class PresenceMonitor(GameRegistry games, SessionRegistry sessio
         }
     }
 
-    private static void PassButtonIfWaited(RunningGame game, GameSeat seat, double now)
+    private void PassButtonIfWaited(RunningGame game, GameSeat seat, double now)
     {
         var table = game.Table;
         if (table.IsHandRunning || table.State == TableState.Ended || table.NextDealerId != seat.UserId
-            || now - Math.Max(game.ButtonSince, seat.StatusSince) < DealerTimeout.TotalSeconds)
+            || now - Math.Max(game.ButtonSince, seat.StatusSince) < options.DealerTimeout.TotalSeconds)
         {
             return;
         }

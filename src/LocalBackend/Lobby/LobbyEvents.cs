@@ -83,7 +83,8 @@ internal sealed class LobbyEvents(TableRegistry tables, AccountStore accounts, M
         return EventReply.Ok();
     }
 
-    // A late joiner waits in a waiting room of the table's current players until the owner answers.
+    // A late joiner waits in a waiting room of the table's current players, with a seat of his own after theirs, until
+    // the owner answers: his client enters the table from that seat.
     private BackendData OnGetLobby(EventContext context)
     {
         if (MemberRoom(context, out var room) is { } error && (room is null || !room.PendingJoiners.Contains(context.UserId)))
@@ -91,17 +92,24 @@ internal sealed class LobbyEvents(TableRegistry tables, AccountStore accounts, M
             return error;
         }
 
-        var players = room.Members.Select(member => new BackendData()
+        var seated = room.Members.ToList();
+        if (room.PendingJoiners.Contains(context.UserId) && tables.NewMember(context.UserId) is { } joiner)
+        {
+            joiner.Order = seated.Count == 0 ? 1 : seated.Max(member => member.Order) + 1;
+            seated.Add(joiner);
+        }
+
+        var players = seated.Select(member => new BackendData()
             .Set("playerID", member.UserId)
             .Set("playerName", member.Name)
             .Set("playerOrder", member.Order));
         var pictures = new BackendData();
-        foreach (var member in room.Members)
+        foreach (var member in seated)
         {
             pictures.Set(member.UserId, member.UploadId);
         }
 
-        var cardStyles = room.Members.Select(member => new BackendData().Set("PlayerID", member.UserId).Set("CardStyle", member.CardStyle));
+        var cardStyles = seated.Select(member => new BackendData().Set("PlayerID", member.UserId).Set("CardStyle", member.CardStyle));
         return EventReply.Ok(new BackendData()
             .Set("lobby", new BackendData().Set("playerData", players).Set("playerProfilePictureUploadIDs", pictures))
             .Set("cardstyles", new BackendData().Set("cardStyles", cardStyles)));

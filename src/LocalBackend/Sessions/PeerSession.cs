@@ -120,6 +120,13 @@ public sealed class PeerSession : ISessionEndpoint
         Submit(request, nameof(CreateTable), reply => CreatedTableCode = reply.GetString("Code") ?? CreatedTableCode);
     }
 
+    /// <summary>The address of the last upload asked for; none before its reply.</summary>
+    public string? UploadUrl { get; private set; }
+
+    /// <summary>Asks for an upload address as the client's uploader does; the finished upload arrives among <see cref="OtherMessages"/>.</summary>
+    public void RequestUploadUrl() =>
+        _connection.Submit(new InboundRequest(Session, new UploadUrlRequest(), reply => UploadUrl = new UrlResponse(reply).Url));
+
     /// <summary>Drops this peer's connection: pushes stay pending and durable requests wait until <see cref="Reconnect"/>.</summary>
     public void Disconnect() => _connection.Disconnect();
 

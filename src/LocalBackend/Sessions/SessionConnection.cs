@@ -16,13 +16,16 @@ internal sealed class SessionConnection
     private readonly RequestQueue _queue;
     private readonly FaultInjector _faults;
     private readonly Queue<InboundRequest> _held = new();
+    private readonly bool _appClient;
     private bool _connected = true;
     private bool _reachable = true;
 
-    public SessionConnection(RequestQueue queue, FaultInjector faults)
+    /// <summary>The connection of one session; <paramref name="appClient"/> for the app's own client, which the client outage cuts off.</summary>
+    public SessionConnection(RequestQueue queue, FaultInjector faults, bool appClient = false)
     {
         _queue = queue;
         _faults = faults;
+        _appClient = appClient;
         _faults.OutageChanged += Refresh;
         _reachable = Reachable;
     }
@@ -30,7 +33,7 @@ internal sealed class SessionConnection
     /// <summary>Raised with the new value when reachability changes.</summary>
     public event Action<bool>? ReachabilityChanged;
 
-    public bool Reachable => _connected && !_faults.OutageActive;
+    public bool Reachable => _connected && !_faults.OutageActive && !(_appClient && _faults.ClientOutageActive);
 
     public void Submit(InboundRequest request)
     {

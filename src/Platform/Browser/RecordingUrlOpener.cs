@@ -8,9 +8,12 @@ public sealed class RecordingUrlOpener : IUrlOpener
     /// <summary>The accepted addresses, in order.</summary>
     public IReadOnlyList<string> Opened => _opened;
 
+    /// <summary>False for a machine without a browser: nothing can be opened.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
-        if (!WebUrl.IsWebAddress(url))
+        if (!HasBrowser || !WebUrl.IsWebAddress(url))
         {
             return false;
         }

@@ -18,6 +18,8 @@ public static class SceneRegistry
         (SceneNames.Workbench, WorkbenchScene.Build),
         .. LobbyScreenStates.Scenes,
         .. ProgressionScreenStates.Scenes,
+        .. StyleScreenStates.Scenes,
+        .. PromptScreenStates.Scenes,
     ];
 
     /// <summary>The registered names, in the order above.</summary>

@@ -1,6 +1,7 @@
 using Corvane.Utilities;
 using Tessaro.Engine.Hosting;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.SceneBuilders.Table;
 using Tessaro.SceneBuilders.Workbench;
 
 namespace Tessaro.SceneBuilders;
@@ -25,9 +26,9 @@ public static class WorkbenchScene
             throw new ArgumentException($"No workbench state '{state}'. States: {string.Join(", ", WorkbenchStates.All.Keys)}.", nameof(state));
         }
 
-        var canvas = UiBuilder.Canvas("Table");
+        var canvas = UiBuilder.Canvas("Canvas");
         canvas.Add<CanvasHelper>();
-        FeltBackground.Build(canvas);
+        TableSceneObjects.Felt(canvas);
         var areas = TableLayout.Build(UiBuilder.Stretch(canvas, CanvasHelper.SafeAreaName), ScreenShape.Current);
         fill(areas);
         return areas;

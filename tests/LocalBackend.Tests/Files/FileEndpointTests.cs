@@ -59,6 +59,27 @@ public sealed class FileEndpointTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_marked_transfer_fails_or_is_cut_off_once_and_the_next_one_is_whole(bool cutOff)
+    {
+        var url = new Uri(_host.Call<UrlResponse>(callback => _host.Client.Send(new DownloadableFileRequest { ShortCode = "CHIPS_PACK" }, callback)).Url);
+        if (cutOff)
+        {
+            _host.Backend.Faults.CutOffTransfer("CHIPS_PACK");
+        }
+        else
+        {
+            _host.Backend.Faults.FailTransfer("CHIPS_PACK");
+        }
+
+        var broken = await Record.ExceptionAsync(() => _http.GetByteArrayAsync(url));
+
+        Assert.IsAssignableFrom<HttpRequestException>(broken);
+        Assert.Equal(new byte[] { 0x50, 0x4B, 3, 4 }, await _http.GetByteArrayAsync(url));
+    }
+
+    [Theory]
     [InlineData("CHIPS_PACK_PREVIEW")]
     [InlineData("../CHIPS_PACK")]
     [InlineData("CHIPS_PACK.zip")]

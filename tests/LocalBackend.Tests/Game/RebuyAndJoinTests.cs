@@ -57,6 +57,26 @@ public sealed class RebuyAndJoinTests
         Assert.All(table.Players, peer => Assert.Equal(100, peer.Messages("rebuyAccepted").Single().GetLong("stackSize")));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_busted_house_player_asks_the_owner_for_a_rebuy_only_where_rebuys_are_allowed(bool rebuys, int requests)
+    {
+        using var table = GameFixture.Start(
+            3, GameFixture.Settings(chips: 100, rebuys: rebuys), house: seat => seat == 1 ? new ScriptedPolicy([PlayerAction.AllIn()]) : null);
+        var (ann, ben, cid) = (table[0], table[1], table[2]);
+        table.StackNextDeal(AnnBustsBen);
+        table.Do(ann, "InGameResetTable");
+        table.Do(ann, "InGameAllIn", ("AmountToCall", "20"), ("isForcedAllInByBlinds", "FALSE"));
+        table.Host.RunUntil(() => cid.Messages("nextTurn").Any(turn => turn.GetString("currentPlayerId") == cid.UserId));
+        table.Do(cid, "InGameFold");
+
+        table.Host.RunUntil(() => ben.Messages("showDown").Count == 1);
+        table.Host.Engine.RunFrames(GameFixture.MaxFrames);
+        Assert.Equal(requests, ann.Messages("rebuyRequested").Count);
+        Assert.Equal(requests, ben.Replies.Count(reply => reply.Request == "RequestRebuy"));
+    }
+
     [Fact]
     public void A_late_joiner_waits_for_the_owner_then_is_seated_on_every_screen_and_dealt_next_hand()
     {
@@ -69,7 +89,9 @@ public sealed class RebuyAndJoinTests
         jo.SendForTable("GetLobby", table.Code);
         table.Host.RunUntil(() => jo.LastReply("GetLobby") is not null);
         Assert.False(jo.LastReply("JoinChallengeCodeRequest")!.HasErrors);
-        Assert.Equal(2, jo.LastReply("GetLobby")!.Data.GetObject("lobby")!.GetObjectList("playerData")!.Count);
+        Assert.Equal(
+            [ann.UserId, ben.UserId, jo.UserId],
+            jo.LastReply("GetLobby")!.Data.GetObject("lobby")!.GetObjectList("playerData")!.Select(player => player.GetString("playerID")));
         Assert.Equal([jo.UserId], ann.Messages("joinRequested").Select(message => message.GetString("playerID")));
         Assert.Empty(ben.Messages("joinRequested"));
         Assert.Equal(TablesNotOwner, table.Act(ben, "AcceptJoin", ("PlayerID", jo.UserId), ("StackSize", "200")).Error);

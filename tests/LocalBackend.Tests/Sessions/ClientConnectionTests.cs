@@ -1,3 +1,4 @@
+using Tessaro.LocalBackend.Sessions;
 using Tessaro.LocalBackend.Tests.TestSupport;
 using Tessaro.Platform.Backend;
 
@@ -64,6 +65,26 @@ public sealed class ClientConnectionTests : IDisposable
         _host.Engine.RunFor(1.1);
         _host.RunUntil(() => _host.Client.Available);
 
+        Assert.Equal([false, true], reports);
+    }
+
+    [Fact]
+    public void The_apps_own_outage_outlasts_its_reconnect_while_a_peer_is_still_answered()
+    {
+        var reports = new List<bool>();
+        _host.Client.AvailabilityChanged += reports.Add;
+        var peer = _host.Backend.CreatePeer("Ann Peer");
+
+        _host.Backend.Faults.BeginClientOutage();
+        _host.Client.Disconnect();
+        _host.Client.Reconnect();
+        peer.Send("ValidateCurrentAppVersion", ("Version", PeerSession.Version));
+        _host.RunUntil(() => peer.LastReply("ValidateCurrentAppVersion") is not null);
+        var availableDuring = _host.Client.Available;
+        _host.Backend.Faults.EndClientOutage();
+        _host.RunUntil(() => _host.Client.Available);
+
+        Assert.False(availableDuring);
         Assert.Equal([false, true], reports);
     }
 

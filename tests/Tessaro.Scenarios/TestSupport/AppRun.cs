@@ -5,12 +5,18 @@ using Tessaro.Engine.Logging;
 using Tessaro.Engine.Net;
 using Tessaro.Engine.Preferences;
 using Tessaro.Engine.SceneManagement;
+using Tessaro.Engine.Application;
 using Tessaro.LocalBackend;
+using Tessaro.LocalBackend.Faults;
 using Tessaro.MenuManagement;
+using Tessaro.Engine.Timing;
 using Tessaro.Platform;
+using Tessaro.Platform.Backend;
 using Tessaro.Platform.DeepLinks;
 using Tessaro.Platform.Mail;
+using Tessaro.Platform.Permissions;
 using Tessaro.Platform.Share;
+using Tessaro.Platform.Voice;
 using Tessaro.SceneBuilders;
 using Tessaro.SceneBuilders.Kit;
 
@@ -24,31 +30,34 @@ internal sealed class AppRun : IDisposable
 {
     public const int MaxFrames = 1200;
 
+    /// <summary>The voice application id of the client and, unless a test tunes it otherwise, of the backend.</summary>
+    public const string VoiceAppId = "0a1b2c3d4e5f60718293a4b5c6d7e8f9";
+
     // Loopback transfers finish on pool threads in real time, so waits on them get a wider frame bound.
     private const int MaxTransferFrames = 200_000;
 
     private readonly HttpClientTransport _http = new();
+    private readonly string _dataFolder;
+    private readonly ConnectionSwitch? _switch;
 
     /// <summary>
     /// A run over <paramref name="dataFolder"/>; the backend seats <paramref name="housePlayers"/> at each table the
     /// player creates, with its pauses scaled by <paramref name="pacingScale"/> (none at 0), shuffling from
-    /// <paramref name="randomSeed"/> when one is given.
+    /// <paramref name="randomSeed"/> when one is given; <paramref name="tuneBackend"/> changes any other backend option.
+    /// Unless told otherwise the device has accepted the legal notice, as one that has been through it.
     /// </summary>
-    public AppRun(string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null)
+    public AppRun(
+        string dataFolder, int housePlayers = 0, double pacingScale = 0, int? randomSeed = null, Func<LocalBackendOptions, LocalBackendOptions>? tuneBackend = null, bool legalNoticeAccepted = true)
     {
+        _dataFolder = dataFolder;
         Mailbox = Path.Combine(dataFolder, RecoveryMailbox.FolderName);
-        Engine = new EngineHost(new HostOptions
+        Engine = NewEngine();
+        if (legalNoticeAccepted)
         {
-            LogSinks = [Log],
-            Services = new HostServices
-            {
-                DataFolder = dataFolder,
-                AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
-                Preferences = FilePreferenceStore.InDataFolder(dataFolder),
-                Http = _http,
-            },
-        });
-        Backend = LocalBackendHost.Create(new LocalBackendOptions
+            Prefs.SetString(nameof(PreferenceKeys.POLICY_ACCEPTED_LOCALLY), "TRUE");
+        }
+
+        var options = new LocalBackendOptions
         {
             DataFolder = dataFolder,
             PasswordIterations = 1000,
@@ -56,27 +65,32 @@ internal sealed class AppRun : IDisposable
             HousePlayers = housePlayers,
             RandomSeed = randomSeed,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
-        });
-        Requests = new RecordingBackendClient(Backend.Client);
+            VoiceAppId = VoiceAppId,
+        };
+        Backend = LocalBackendHost.Create(tuneBackend?.Invoke(options) ?? options);
+        _switch = Backend.Switch;
         Links = new DesktopDeepLinkReceiver(DeepLinkAddress.PasswordReset, FirstScreen.Shown);
         var mailbox = new RecoveryMailbox(Mailbox, Links.Address, static link => $"tessaro --link '{link}'");
         Backend.PasswordResetIssued += reset => mailbox.Deliver(reset.Email, reset.Token);
-        PlatformServices.Install(new PlatformServices { Backend = Requests, ShareSheet = Share, DeepLinks = Links, PictureChooser = new FileChooserPrompt() });
-        Player = new PlayerInput(Engine);
-        SceneRegistry.RegisterAll(Engine.Scenes);
-        Scenes.Load(SceneNames.Start);
+        (Requests, Player) = StartClient(Backend.Client);
     }
 
-    public EngineHost Engine { get; }
+    public EngineHost Engine { get; private set; }
 
     public LocalBackendHost Backend { get; }
 
     public CapturingLogSink Log { get; } = new();
 
     /// <summary>The game's backend client, keeping what it sends.</summary>
-    public RecordingBackendClient Requests { get; }
+    public RecordingBackendClient Requests { get; private set; }
 
     public RecordingShareSheet Share { get; } = new();
+
+    /// <summary>Every permission granted unless a test sets it otherwise.</summary>
+    public ConfigurablePermissions Permissions { get; } = new();
+
+    /// <summary>How many microphones the client's voice engines were given: none has a device, whatever this machine has.</summary>
+    public int MicrophonesGiven { get; private set; }
 
     /// <summary>Links into the app, as the desktop's later starts hand them over.</summary>
     public DesktopDeepLinkReceiver Links { get; }
@@ -85,11 +99,52 @@ internal sealed class AppRun : IDisposable
     public string Mailbox { get; }
 
     /// <summary>Presses and types through the pointer router and the input queue.</summary>
-    public PlayerInput Player { get; }
+    public PlayerInput Player { get; private set; }
 
     /// <summary>The menu of type T when its object is shown, else none.</summary>
     public static T? Shown<T>()
         where T : Menu => ViewSelector.Instance.SelectMenu<T>() is { Owner.TreeActive: true } menu ? menu : null;
+
+    private EngineHost NewEngine() => new(new HostOptions
+    {
+        LogSinks = [Log],
+        Services = new HostServices
+        {
+            DataFolder = _dataFolder,
+            AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"),
+            Preferences = FilePreferenceStore.InDataFolder(_dataFolder),
+            Http = _http,
+
+            // The device's internet, as the development switch reports it.
+            InternetReachability = () => _switch?.Reachability(InternetReachability.LocalNetwork) ?? InternetReachability.LocalNetwork,
+        },
+    });
+
+    /// <summary>The game's platform over <paramref name="backend"/>, its scenes and the start scene.</summary>
+    private (RecordingBackendClient Requests, PlayerInput Player) StartClient(IBackendClient backend)
+    {
+        var requests = new RecordingBackendClient(backend);
+        PlatformServices.Install(new PlatformServices
+        {
+            Backend = requests,
+            ShareSheet = Share,
+            DeepLinks = Links,
+            PictureChooser = new FileChooserPrompt(),
+            Permissions = Permissions,
+            VoiceEngines = new ChannelVoiceEngineFactory(Backend.Voice, GiveMicrophone),
+            VoiceAppId = VoiceAppId,
+        });
+        var player = new PlayerInput(Engine);
+        SceneRegistry.RegisterAll(Engine.Scenes);
+        Scenes.Load(SceneNames.Start);
+        return (requests, player);
+    }
+
+    private ClipCapture GiveMicrophone()
+    {
+        MicrophonesGiven++;
+        return new ClipCapture([], 0);
+    }
 
     /// <summary>Runs frames until the condition holds; fails the test with the log when it does not within the bound.</summary>
     public void RunUntil(Func<bool> condition, string what, int maxFrames = MaxFrames)
@@ -126,6 +181,16 @@ internal sealed class AppRun : IDisposable
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
     }
 
+    /// <summary>Accepts the legal notice over the lobby as a player would: both switches on, then Proceed, until it has closed.</summary>
+    public void AcceptLegalNotice()
+    {
+        RunUntil(() => Shown<LegalNoticeMenu>() is not null, "the legal notice");
+        Player.Press("Privacy Policy Switch");
+        Player.Press("Terms Of Service Switch");
+        Player.Press("Proceed Button");
+        RunUntil(() => Shown<LegalNoticeMenu>() is null, "the legal notice closed");
+    }
+
     /// <summary>Signs in to an existing account from the login menu as a player would; waits for the lobby greeting.</summary>
     public void SignIn(string email, string password, string greeting)
     {
@@ -141,6 +206,20 @@ internal sealed class AppRun : IDisposable
         Engine.Input.PressKey(Tessaro.Engine.Input.Key.Enter);
         Engine.Step();
         RunUntil(() => Shown<LobbyMainMenu>() is { } lobby && lobby.HelloText!.Value == greeting && Scenes.Active.Name == SceneNames.Lobby, "the lobby greeting");
+    }
+
+    /// <summary>
+    /// Quits the app and starts it again over the same data folder while the backend, its tables and its players run
+    /// on: a new engine host whose clocks go on from the old one's, the game from its start scene, a new app client.
+    /// </summary>
+    public void RestartClient()
+    {
+        Engine.Services.Preferences.Save();
+        var elapsed = Time.RealTime;
+        Engine.Dispose();
+        Engine = NewEngine();
+        Engine.Clock.Advance((float)elapsed);
+        (Requests, Player) = StartClient(Backend.RestartClient());
     }
 
     public void Dispose()

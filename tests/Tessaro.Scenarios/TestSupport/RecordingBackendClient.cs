@@ -38,6 +38,9 @@ internal sealed class RecordingBackendClient(IBackendClient inner) : IBackendCli
     /// <summary>The event requests of this key, in the order sent.</summary>
     public IReadOnlyList<EventRequest> Sent(string eventKey) => [.. _events.Where(request => request.EventKey == eventKey)];
 
+    /// <summary>The keys of every event sent, in order.</summary>
+    public IReadOnlyList<string> EventKeys => [.. _events.Select(static request => request.EventKey)];
+
     /// <summary>The names of a request's attributes, in their order.</summary>
     public static IReadOnlyList<string> AttributeNames(EventRequest request) => [.. request.Attributes.Select(attribute => attribute.Name)];
 

@@ -131,7 +131,25 @@ internal sealed class WaitingRoomFixture : IDisposable
         menu.BtnTakeProfilePicture = SceneObject.Create<UiRect>("Take Picture Button", menu.ObjMain);
         menu.ObjLeaderboard = SceneObject.Create<UiRect>("Leaderboard Page", root);
         menu.MenuLeaderBoard = menu.ObjLeaderboard.Add<LeaderBoardMenu>();
+        root.Add<StateAnimator>().Declare(LobbyMainMenu.IsClosedFlag);
+        menu.BackgroundScrollView = PageScrollView(menu.DrawerBody);
         return root;
+    }
+
+    /// <summary>A page twice as tall as its window, at its top.</summary>
+    private static ScrollView PageScrollView(SceneObject parent)
+    {
+        var view = Rect("Page View", parent);
+        view.SizeDelta = new Vector2(1080f, 800f);
+        var content = Rect("Page Content", view.Owner);
+        content.SizeDelta = new Vector2(1080f, 1600f);
+        content.AnchoredPosition = new Vector2(0f, -400f);
+        var scroll = view.Owner.Add<ScrollView>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Movement = ScrollMovement.Clamped;
+        return scroll;
     }
 
     private SceneObject WaitingRoom()

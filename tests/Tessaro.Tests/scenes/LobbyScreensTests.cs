@@ -24,6 +24,8 @@ public sealed class LobbyScreensTests : IDisposable
 
     [Theory]
     [InlineData(SceneNames.LobbyMainState, typeof(LobbyMainMenu), "MIA STONE")]
+    [InlineData(SceneNames.LobbyFoldedState, typeof(LobbyMainMenu), "MIA STONE")]
+    [InlineData(SceneNames.LobbySideMenuState, typeof(LobbyMainMenu), "MIA STONE")]
     [InlineData(SceneNames.WaitingRoomOwnerState, typeof(LobbyPlayerMenu), "4821")]
     [InlineData(SceneNames.WaitingRoomJoinerState, typeof(LobbyPlayerMenu), "4821")]
     [InlineData(SceneNames.JoinKeypadState, typeof(LobbyJoinMenu), "Enter Game Code")]

@@ -15,14 +15,22 @@ public abstract class SceneSingleton<T> : Component
         get
         {
             var cache = EngineHost.Current.PerHost<Cache>();
-            if (EngineObject.Alive(cache.Value))
+            cache.Value = Existing ?? new SceneObject(typeof(T).Name).Add<T>();
+            return cache.Value;
+        }
+    }
+
+    /// <summary>The live instance as <see cref="Instance"/> finds it, or none; never makes one.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            var cache = EngineHost.Current.PerHost<Cache>();
+            if (!EngineObject.Alive(cache.Value))
             {
-                return cache.Value!;
+                cache.Value = World.FindFirstActive<T>() ?? SceneExtensions.FindObjectOfTypeAll<T>();
             }
 
-            cache.Value = World.FindFirstActive<T>()
-                ?? SceneExtensions.FindObjectOfTypeAll<T>()
-                ?? new SceneObject(typeof(T).Name).Add<T>();
             return cache.Value;
         }
     }

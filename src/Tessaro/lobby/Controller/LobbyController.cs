@@ -61,20 +61,10 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
 
 #pragma warning disable IDE1006, CA1707 // named as the picture sync knows it
     /// <summary>The hidden picture the player's own picture is downloaded into before it is kept.</summary>
-    public Image tempDownloadedProfile
-    {
-        get
-        {
-            if (!EngineObject.Alive(field))
-            {
-                var holder = SceneObject.Create<UiRect>("Temp Downloaded Profile", Owner);
-                holder.SetActive(false);
-                field = holder.Add<Image>();
-            }
+    public Image tempDownloadedProfile => field = HiddenPicture(field, "Temp Downloaded Profile");
 
-            return field!;
-        }
-    }
+    /// <summary>The hidden picture a sponsor picture is downloaded into before it is kept.</summary>
+    public Image tempDownloadedAds => field = HiddenPicture(field, "Temp Downloaded Ads");
 #pragma warning restore IDE1006, CA1707
 
     /// <summary>The game code of the current waiting room or table; empty when there is none.</summary>
@@ -410,5 +400,18 @@ public sealed class LobbyController : SceneSingleton<LobbyController>
         {
             PreferencesUtil.DeleteKey(key.ToString());
         }
+    }
+
+    /// <summary>The picture itself while it lives, else a new one on a hidden holder under the controller.</summary>
+    private Image HiddenPicture(Image? picture, string name)
+    {
+        if (EngineObject.Alive(picture))
+        {
+            return picture!;
+        }
+
+        var holder = SceneObject.Create<UiRect>(name, Owner);
+        holder.SetActive(false);
+        return holder.Add<Image>();
     }
 }

@@ -3,7 +3,6 @@ using Corvane.SFX;
 using Corvane.Utilities;
 using Tessaro.Controller;
 using Tessaro.Engine.UI;
-using Tessaro.Platform;
 
 namespace Tessaro.MenuManagement;
 
@@ -43,8 +42,17 @@ public sealed class LoginMenu : TessaroStackMenuBase<LoginMenu>
         ViewSelector.Instance.SelectMenu<LoginToAccountMenu>()!.Open(hideCurrentOpenMenus: false, disappearAgain: false);
     });
 
-    /// <summary>Opens the terms page in the browser; it plays no sound.</summary>
-    public void OnTermsOfServiceButtonPressed() => CatchAll.Run(() => PlatformServices.Current.UrlOpener.OpenUrl(SiteAddress + TermsPath));
+    /// <summary>Says that the terms page could not be opened and that its address was copied instead (scene data).</summary>
+    public ClipboardToast? PageNotOpenedToast { get; set; }
+
+    /// <summary>Opens the terms page in the browser, or copies its address and says so; it plays no sound.</summary>
+    public void OnTermsOfServiceButtonPressed() => CatchAll.Run(() =>
+    {
+        if (!WebPages.OpenOrCopy(SiteAddress + TermsPath))
+        {
+            PageNotOpenedToast?.Show();
+        }
+    });
 
     protected override void OnStarted() => ButtonSignInWithApple?.Owner.SetActive(false);
 }

@@ -41,7 +41,7 @@ public sealed class LobbyBlockController : Component
         {
             Screen().ForceDrawerFinishDragging();
             isTapped = false;
-            Screen().HSlideController?.TakeOverPress();
+            Screen().HSlideController?.InvokeSliding();
         }
     }
 

@@ -7,13 +7,16 @@ namespace Tessaro.MenuManagement;
 
 /// <summary>
 /// The sideways drag over the lobby's main screen. A drag that begins on the create or the join button slides
-/// nothing: the button's own tap is the one action of a press there, so one press never creates or joins twice.
-/// A drag that begins on the main input block goes to the drawer's gesture, which hands it back when it turns left.
+/// nothing: it runs that button's action once, in place of the tap the drag cancelled. A drag that begins on the
+/// main input block goes to the drawer's gesture, which hands it back when it turns left.
 /// </summary>
 public sealed class LobbyHSlideController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    /// <summary>The objects under a press that keep it from sliding the pages.</summary>
-    public static readonly string[] ButtonNames = ["Create Button", "Find Button"];
+    /// <summary>The create button, whose action a press on it runs instead of a slide.</summary>
+    public const string CreateButtonName = "Create Button";
+
+    /// <summary>The join button, whose action a press on it runs instead of a slide.</summary>
+    public const string FindButtonName = "Find Button";
 
     /// <summary>The drawer's input block, whose presses drive the drawer first.</summary>
     public const string MainInputBlockName = "Main Input Block";
@@ -34,7 +37,7 @@ public sealed class LobbyHSlideController : Component, IBeginDragHandler, IDragH
 #pragma warning restore IDE1006
 
     /// <summary>The drawer's gesture gives the press back: from now on it drives the pages.</summary>
-    public void TakeOverPress()
+    public void InvokeSliding()
     {
         if (isTapped)
         {
@@ -46,14 +49,26 @@ public sealed class LobbyHSlideController : Component, IBeginDragHandler, IDragH
     {
         isTapped = true;
         isTappedMe = true;
-        if (PressedOn(data.PressPosition, ButtonNames))
+        var onCreate = PressedOn(data.PressPosition, CreateButtonName);
+        var onFind = PressedOn(data.PressPosition, FindButtonName);
+        if (onCreate || onFind)
         {
+            if (onCreate)
+            {
+                Screen().OnCreateGameButtonPressed();
+            }
+
+            if (onFind)
+            {
+                Screen().OnFindGameButtonPressed();
+            }
+
             isTapped = false;
             isTappedMe = false;
             return;
         }
 
-        if (mainBlockController is not null && PressedOn(data.PressPosition, [MainInputBlockName]))
+        if (mainBlockController is not null && PressedOn(data.PressPosition, MainInputBlockName))
         {
             isTappedMe = false;
         }
@@ -102,8 +117,8 @@ public sealed class LobbyHSlideController : Component, IBeginDragHandler, IDragH
 
     private static LobbyMainMenu Screen() => ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!;
 
-    /// <summary>Whether an object of one of <paramref name="names"/> lies under <paramref name="point"/>, hit itself or holding what was hit.</summary>
-    private bool PressedOn(Vector2 point, string[] names)
+    /// <summary>Whether an object named <paramref name="name"/> lies under <paramref name="point"/>, hit itself or holding what was hit.</summary>
+    private bool PressedOn(Vector2 point, string name)
     {
         _hits.Clear();
         UiRaycast.All(point, _hits);
@@ -111,7 +126,7 @@ public sealed class LobbyHSlideController : Component, IBeginDragHandler, IDragH
         {
             for (var node = hit.Owner; node is not null; node = node.Parent)
             {
-                if (names.Contains(node.Name))
+                if (node.Name == name)
                 {
                     return true;
                 }

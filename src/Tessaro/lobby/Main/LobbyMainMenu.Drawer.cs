@@ -93,6 +93,7 @@ public sealed partial class LobbyMainMenu
             if (_drawerTargetPosY == DrawerDefaultPositionY)
             {
                 CatchPresses(true);
+                StartRoutine(scrollToTop());
             }
             else if (_drawerTargetPosY == 0f)
             {

@@ -32,6 +32,9 @@ public sealed partial class LobbyMainMenu
     public const float PackRetryPauseSeconds = 2f;
 
     private int _packRetries;
+
+    /// <summary>A chip-pack chain is under way; another player info meanwhile starts no second one.</summary>
+    private bool _chipPacksComing;
     private Wait? _gainWait;
     private Wait? _packRetryWait;
 
@@ -154,8 +157,13 @@ public sealed partial class LobbyMainMenu
     {
         if (!string.Equals(Prefs.GetString(nameof(PreferenceKeys.CHIPSTYLE_DOWNLOADED)), "TRUE", StringComparison.OrdinalIgnoreCase))
         {
-            _packRetries = 0;
-            DownloadAssetsFromBackend(ChipsPack);
+            if (!_chipPacksComing)
+            {
+                _chipPacksComing = true;
+                _packRetries = 0;
+                DownloadAssetsFromBackend(ChipsPack);
+            }
+
             return;
         }
 
@@ -171,31 +179,7 @@ public sealed partial class LobbyMainMenu
     public void OnWarnLockedChip(int nChipLevel) => WarnLocked(nChipLevel, vChipLevels, ChipWarnObj);
 
     /// <summary>Looks the pack up by its short code and downloads it; every road ends in <see cref="AssetDownloadCompleted"/>.</summary>
-    public void DownloadAssetsFromBackend(string shortCode)
-    {
-        try
-        {
-            // A screen hidden meanwhile runs no routine: that is a failed download too, so the chain ends with its report.
-            StylePackDownloader.Lookup(
-                shortCode,
-                url =>
-                {
-                    if (StartRoutine(DownloadAssetFile(url, shortCode)) is null)
-                    {
-                        RaiseAssetDownloadCompleted(shortCode, false);
-                    }
-                },
-                RaiseAssetDownloadCompleted);
-        }
-        catch (Exception failure)
-        {
-            ExceptionHandler.Instance.HandleException(failure);
-            RaiseAssetDownloadCompleted(shortCode, false);
-        }
-    }
-
-    public IEnumerator<Wait?> DownloadAssetFile(string downloadUrl, string shortCode) =>
-        StylePackDownloader.DownloadAssetFile(downloadUrl, shortCode, RaiseAssetDownloadCompleted);
+    public void DownloadAssetsFromBackend(string shortCode) => StylePackDownloader.Download(this, shortCode, RaiseAssetDownloadCompleted);
 
 #pragma warning disable IDE1006 // named as the first activation subscribes it
     /// <summary>The chip-pack chain: the table pack, then the preview pack, then the picker; a failed pack is asked for again a few times.</summary>
@@ -210,6 +194,7 @@ public sealed partial class LobbyMainMenu
                 return;
             }
 
+            _chipPacksComing = false;
             PreferencesUtil.SetString(nameof(PreferenceKeys.CHIPSTYLE_DOWNLOADED), "TRUE");
             OnInitializeChipbacks();
             return;
@@ -217,12 +202,19 @@ public sealed partial class LobbyMainMenu
 
         if (++_packRetries > PackRetries)
         {
+            _chipPacksComing = false;
             Log.Warning($"The chip pack {cardPackShortCode} did not come down; it is asked for again at the next visit.");
             return;
         }
 
-        StartRoutine(retryPack(cardPackShortCode == ChipsPack ? ChipsPack : ChipsPackPreview));
+        if (StartRoutine(retryPack(cardPackShortCode == ChipsPack ? ChipsPack : ChipsPackPreview)) is null)
+        {
+            _chipPacksComing = false;
+        }
     });
+
+    /// <summary>Hiding the screen stops the chain's routines, so the next visit may start it again.</summary>
+    protected override void OnDisabled() => _chipPacksComing = false;
 
     private IEnumerator<Wait?> retryPack(string shortCode)
     {

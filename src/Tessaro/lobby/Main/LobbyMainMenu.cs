@@ -84,6 +84,21 @@ public sealed partial class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
         LobbyController.Instance.FindTable();
     });
 
+    /// <summary>The sound of the side-menu button (scene data, may be unset).</summary>
+    public AudioData? AudioDataSideMenuOpened { get; set; }
+
+    /// <summary>The sound with a tap when there is one, then the side menu slides in.</summary>
+    public void OnSideMenuButtonPressed() => CatchAll.Run(() =>
+    {
+        if (AudioDataSideMenuOpened is { } sound)
+        {
+            sound.Play();
+            PlatformServices.Current.Haptics.Play(HapticKind.Selection);
+        }
+
+        ViewSelector.Instance.SelectMenu<LobbySideMenu>()!.Open(false, false);
+    });
+
     /// <summary>Hands the invitation to the share sheet.</summary>
     public void OnInviteButtonPressed() => CatchAll.Run(() =>
     {
@@ -112,13 +127,14 @@ public sealed partial class LobbyMainMenu : TessaroStackMenuBase<LobbyMainMenu>
     /// <summary>The leaderboard page (scene data).</summary>
     public LeaderBoardMenu? MenuLeaderBoard { get; set; }
 
-    /// <summary>Once per run, the first time the screen is active: the rest positions, the high-score log line and the chip-pack chain.</summary>
+    /// <summary>Once per run, the first time the screen is active: the rest positions, the high-score log line, the legal notice and the chip-pack chain.</summary>
     protected override void OnStarted()
     {
         // A phone hides its status bar here; the desktop window has none, so there is nothing to switch.
         DrawerDefaultPositionY = DrawerBody?.Transform.Position.Y ?? 0f;
         SlidingDefaultPosition = ObjMain?.Transform.Position ?? Vector3.Zero;
         PlatformServices.Current.Backend.NewHighScoreReceived += logNewHighScore;
+        OpenLegalNoticeUnlessAccepted();
         AssetDownloadCompleted += callbackDownAssets;
     }
 

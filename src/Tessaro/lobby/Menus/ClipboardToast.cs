@@ -6,8 +6,9 @@ using Tessaro.Platform.Share;
 namespace Tessaro.MenuManagement;
 
 /// <summary>
-/// On the desktop sharing puts the text on the clipboard; while its screen is shown, this says so with a short
-/// toast. Without the desktop share sheet nothing is shown, as the phone's own sheet tells the player.
+/// A short toast that says a text was put on the clipboard. On the desktop sharing puts the text there; while its
+/// screen is shown, a toast that follows sharing says so. Without the desktop share sheet sharing shows nothing, as
+/// the phone's own sheet tells the player.
 /// </summary>
 public sealed class ClipboardToast : Component
 {
@@ -21,10 +22,23 @@ public sealed class ClipboardToast : Component
     /// <summary>How long the toast stays (scene data).</summary>
     public float ShownSeconds { get; set; } = 2f;
 
+    /// <summary>Shown whenever sharing copies a text (scene data); otherwise only when asked.</summary>
+    public bool FollowsSharing { get; set; } = true;
+
+    /// <summary>Shows the toast for <see cref="ShownSeconds"/>, from the start again when it is already shown.</summary>
+    public void Show()
+    {
+        StopRoutine(_showing);
+        _showing = StartRoutine(Showing());
+    }
+
     protected override void OnEnabled()
     {
-        _sheet = PlatformServices.Current.ShareSheet as DesktopShareSheet;
-        _sheet?.Copied += OnCopied;
+        if (FollowsSharing)
+        {
+            _sheet = PlatformServices.Current.ShareSheet as DesktopShareSheet;
+            _sheet?.Copied += OnCopied;
+        }
     }
 
     protected override void OnDisabled()
@@ -34,13 +48,9 @@ public sealed class ClipboardToast : Component
         Toast?.SetActive(false);
     }
 
-    private void OnCopied(string text)
-    {
-        StopRoutine(_showing);
-        _showing = StartRoutine(Show());
-    }
+    private void OnCopied(string text) => Show();
 
-    private IEnumerator<Wait?> Show()
+    private IEnumerator<Wait?> Showing()
     {
         Toast?.SetActive(true);
         yield return _shownWait ??= Wait.Seconds(ShownSeconds);

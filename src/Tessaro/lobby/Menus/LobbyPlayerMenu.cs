@@ -139,6 +139,12 @@ public sealed class LobbyPlayerMenu : TessaroStackMenuBase<LobbyPlayerMenu>
     public void LaunchTable() => CatchAll.Run(LobbyController.Instance.LaunchTable);
 
     /// <summary>The owner's settings button: the editor slides up over the waiting room, which stays open under it.</summary>
+    /// <summary>Shows the table-style picker.</summary>
+    public void OnChangeMode() => CatchAll.Run(() => TableController.Instance.TableStylesController?.ShowTableStylesController());
+
+    /// <summary>Shows the card-style picker.</summary>
+    public void OnChangeCardStyle() => CatchAll.Run(() => TableController.Instance.CardStylesController?.ShowCardStylesController());
+
     public void OnTableSettingsButtonPressed() => CatchAll.Run(() =>
         ViewSelector.Instance.SelectMenu<TableSettingsMenu>()!.Open(hideCurrentOpenMenus: false, disappearAgain: false));
 

@@ -9,7 +9,7 @@ using Tessaro.ViewModel;
 
 namespace Tessaro.Service;
 
-/// <summary>The waiting room's requests: join by code, leave, fetch and order the seats, start the game, rejoin the last table.</summary>
+/// <summary>The waiting room's requests: join by code, leave, fetch and order the seats, start the game.</summary>
 public sealed partial class MessageSenderService
 {
     private const string TableIsFull = "TABLE_IS_FULL";
@@ -52,17 +52,6 @@ public sealed partial class MessageSenderService
                 .SetText("TableSettings", LobbyController.Instance.TableSettings.ToString())
                 .SetText("Version", App.Version),
             onError: ResendOnContractViolation(StartChallenge)));
-
-    /// <summary>Asks whether the table of <paramref name="code"/> can still be rejoined.</summary>
-    public void CheckIfATableCanBeRejoined(string code) => CatchAll.Run(() =>
-        Send("CheckIfATableCanBeRejoined", request => request.SetText("Code", code).SetText("Version", App.Version)));
-
-    /// <summary>Asks to sit at the table of <paramref name="code"/> again.</summary>
-    public void RejoinCurrentTable(string code) => CatchAll.Run(() =>
-        Send(
-            "RejoinCurrentTable",
-            request => request.SetText("Code", code).SetText("Version", App.Version),
-            errorName: "rejoinCurrentTable"));
 
 #pragma warning disable IDE1006 // reply callbacks keep the names of their events
     private static void onJoinChallengeSuccess(BackendResponse reply)

@@ -67,11 +67,14 @@ public static class Buttons
     }
 
     /// <summary>The round back button; the caller anchors it (a form puts it at the top left).</summary>
-    public static Button Back(SceneObject parent)
+    public static Button Back(SceneObject parent) => Round(parent, "Back Button", "\u2190", BackSize);
+
+    /// <summary>A round button showing one glyph; the caller places it.</summary>
+    public static Button Round(SceneObject parent, string name, string glyph, float size)
     {
-        var node = UiBuilder.Rect(parent, "Back Button", Vector2.Zero, new Vector2(BackSize, BackSize));
+        var node = UiBuilder.Rect(parent, name, Vector2.Zero, new Vector2(size, size));
         var shape = UiBuilder.Ellipse(node, Palette.RaisedPanel);
-        Labels.Write(UiBuilder.Stretch(node, Text.DefaultObjectName), "\u2190", new LabelOptions { Role = TextRole.Heading, Size = 48f });
+        Labels.Write(UiBuilder.Stretch(node, Text.DefaultObjectName), glyph, new LabelOptions { Role = TextRole.Heading, Size = size / 2f });
         var button = node.Add<Button>();
         button.TargetGraphic = shape;
         Feedback(button, shape, Palette.RaisedPanel);

@@ -64,19 +64,19 @@ public static class Controls
 
     /// <summary>
     /// The same pill as a switch whose knob slides and whose track turns gold once the knob arrives; a press
-    /// flips it and tells its listeners. It starts on.
+    /// flips it and tells its listeners. It starts on unless told otherwise.
     /// </summary>
-    public static CustomToggle SlidingSwitch(SceneObject parent, string name)
+    public static CustomToggle SlidingSwitch(SceneObject parent, string name, bool on = true)
     {
         var (node, track, _, knob) = SwitchParts(parent, name, litLayer: false);
-        knob.Rect!.AnchoredPosition = new Vector2(SwitchTravel, 0f);
+        knob.Rect!.AnchoredPosition = new Vector2(on ? SwitchTravel : -SwitchTravel, 0f);
         var toggle = node.Add<CustomToggle>();
-        toggle.IsEnabled = true;
+        toggle.IsEnabled = on;
         toggle.EnabledColor = Palette.Accent;
         toggle.DisabledColor = Palette.Neutral;
         toggle.Background = track;
         toggle.Handle = knob;
-        track.Color = Palette.Accent;
+        track.Color = on ? Palette.Accent : Palette.Neutral;
         node.Add<Button>().Clicked += () => toggle.ToggleHandle(invokeAction: true);
         return toggle;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
+using Tessaro.MenuManagement;
 
 namespace Tessaro.SceneBuilders.Kit;
 
@@ -25,6 +26,27 @@ public static class Modals
         strip.Padding = new Padding(0f, 0f, Metrics.PanelPadding, 0f);
         modal.SetActive(false);
         return (modal, column);
+    }
+
+    /// <summary>
+    /// A stacked menu named <paramref name="rootName"/> whose screen is a shown modal with a title, with the menus'
+    /// opening and back sounds; returns the menu, its root and the panel's column under the title.
+    /// </summary>
+    public static (TMenu Menu, SceneObject Root, SceneObject Column) Stacked<TMenu>(string rootName, string title, float panelHeight)
+        where TMenu : TessaroStackMenuBase<TMenu>, new()
+    {
+        var root = Menus.Root(rootName);
+        var menu = root.Add<TMenu>();
+        menu.AudioDataOpen = GameSounds.MenuOpen();
+        menu.AudioDataBackButtonPressed = GameSounds.Back();
+        var (modal, column) = Add(root, "Dialog", panelHeight);
+        modal.SetActive(true);
+        if (title.Length > 0)
+        {
+            Labels.Add(column, "Title", title, new LabelOptions { Role = TextRole.Heading }, ContentWidth);
+        }
+
+        return (menu, root, column);
     }
 
     /// <summary>The width inside a modal's panel.</summary>

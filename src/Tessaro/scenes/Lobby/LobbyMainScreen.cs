@@ -25,6 +25,9 @@ internal static class LobbyMainScreen
     private const float GreetingHeight = 360f;
     private const float ActionsHeight = 360f;
 
+    private const float GreetingWidth = 980f;
+    private const float SideMenuButtonSize = Metrics.SecondaryHeight;
+
     public static SceneObject Build(ScreenShape shape)
     {
         var (menu, screen, panel) = Menus.Open<LobbyMainMenu>(Name, shape);
@@ -48,7 +51,7 @@ internal static class LobbyMainScreen
         block.Color = Color.Clear;
         menu.ImageBlock = block;
         slide.mainBlockController = band.Add<LobbyBlockController>();
-        var greeting = UiBuilder.Rect(band, "Greeting", Vector2.Zero, new Vector2(980f, GreetingHeight));
+        var greeting = UiBuilder.Rect(band, "Greeting", Vector2.Zero, new Vector2(GreetingWidth, GreetingHeight));
         UiBuilder.RoundedRect(greeting, Palette.RaisedPanel, Metrics.PanelRadius);
         var row = Strips.Row(greeting, 40f);
         row.ChildAlignment = Alignment.MiddleLeft;
@@ -56,25 +59,42 @@ internal static class LobbyMainScreen
         var avatar = Avatars.Add(greeting, "Picture Ring", PictureSize, highlighted: true);
         menu.ProfileTexture = avatar.Picture;
 
-        var words = UiBuilder.Rect(greeting, "Words", Vector2.Zero, new Vector2(980f - PictureSize - 40f - (2f * Metrics.PanelPadding), 200f));
+        var words = UiBuilder.Rect(greeting, "Words", Vector2.Zero, new Vector2(GreetingWidth - PictureSize - 40f - (2f * Metrics.PanelPadding), 200f));
         Strips.Column(words, 0f).ChildAlignment = Alignment.MiddleLeft;
         Labels.Add(words, "Welcome", "WELCOME  BACK", new LabelOptions { Role = TextRole.Caption, Bold = true, Alignment = Alignment.MiddleLeft }, width: 580f, height: 60f);
         menu.HelloText = Labels.Add(words, "Hello Text", string.Empty, new LabelOptions { Role = TextRole.Title, Alignment = Alignment.MiddleLeft, Overflow = TextOverflow.Ellipsis }, width: 580f, height: 110f);
+        SideMenuButton(band, menu);
 
         TakePictureButton.Add(profileArea, avatar.Node, menu);
         var actionsBottom = shape.Grow(60f, 0.1f);
-        ProgressionPanel.Add(root, shape, menu, shape.Grow(80f, 0.1f) + GreetingHeight, shape.Height - actionsBottom - ActionsHeight);
+        var greetingBottom = shape.Grow(80f, 0.1f) + GreetingHeight;
+        var (progression, progressionTop) = ProgressionPanel.Add(root, shape, menu, greetingBottom, shape.Height - actionsBottom - ActionsHeight);
+        StylesDrawer.Add(screen, root, menu, progression, greetingBottom, progressionTop);
         menu.MenuLeaderBoard = LeaderboardPage.Build(panel, shape, menu);
 
         var actions = Bands.Bottom(root, "Actions", ActionsHeight, fromBottom: actionsBottom);
         Strips.Column(actions, 28f).ChildAlignment = Alignment.MiddleCenter;
-        menu.CreateGameButton = Buttons.Add(actions, "Create Button", new ButtonOptions("Create  a  table"));
+        menu.CreateGameButton = Buttons.Add(actions, LobbyHSlideController.CreateButtonName, new ButtonOptions("Create  a  table"));
         menu.CreateGameButton.Clicked += menu.OnCreateGameButtonPressed;
-        Buttons.Add(actions, "Find Button", new ButtonOptions("Join  with  a  code") { Kind = ButtonKind.Secondary }).Clicked += menu.OnFindGameButtonPressed;
+        Buttons.Add(actions, LobbyHSlideController.FindButtonName, new ButtonOptions("Join  with  a  code") { Kind = ButtonKind.Secondary }).Clicked += menu.OnFindGameButtonPressed;
         Buttons.Link(actions, "Invite Button", "Invite  friends").Clicked += menu.OnInviteButtonPressed;
 
         CopiedToast.Add(screen, shape, "Invitation  copied  to  the  clipboard");
         ProgressionNotices.Add(screen, menu);
         return screen;
+    }
+
+    /// <summary>The round button in the greeting's top right corner, over it, that slides the side menu in.</summary>
+    private static void SideMenuButton(SceneObject band, LobbyMainMenu menu)
+    {
+        const float Inset = 28f + (SideMenuButtonSize / 2f);
+        const float GreetingMargin = (ScreenShape.Width - GreetingWidth) / 2f;
+        var node = UiBuilder.Rect(band, "Side Menu Button", new Vector2(-GreetingMargin - Inset, -Inset), new Vector2(SideMenuButtonSize, SideMenuButtonSize), Vector2.One);
+        var face = UiBuilder.Ellipse(node, Palette.Neutral);
+        Labels.Write(UiBuilder.Stretch(node, Text.DefaultObjectName), "\u2630", new LabelOptions { Role = TextRole.Heading, Size = 48f }).HitTarget = false;
+        var button = node.Add<Button>();
+        button.TargetGraphic = face;
+        button.Clicked += menu.OnSideMenuButtonPressed;
+        menu.AudioDataSideMenuOpened = GameSounds.MenuOpen();
     }
 }

@@ -33,14 +33,19 @@ public static class LobbyScreenStates
         (SceneNames.TableSettingsState, () => Build(SettingsEditor)),
         (SceneNames.LeaderboardState, () => Build(Leaderboard)),
         (SceneNames.LobbyDrawerState, () => Build(PulledDrawer)),
+        (SceneNames.LobbyFoldedState, () => Build(FoldedDrawer)),
+        (SceneNames.LobbySideMenuState, () => Build(SideMenu)),
         (SceneNames.JoinKeypadState, () => Build(static () => Keypad(string.Empty))),
         (SceneNames.JoinKeypadTypingState, () => Build(static () => Keypad("48"))),
         (SceneNames.JoinKeypadErrorState, () => Build(WrongCode)),
     ];
 
-    internal static void Build(Action script)
+    internal static void Build(Action script) => Build(script, LobbyMenuTemplates.All());
+
+    /// <summary>The lobby scene with <paramref name="menus"/> on the stack manager, then <paramref name="script"/> once signed in.</summary>
+    internal static void Build(Action script, IReadOnlyList<Engine.Templates.Template<Menu>?> menus)
     {
-        StartScene.Managers(LobbyMenuTemplates.All());
+        StartScene.Managers(menus);
         DialogLook.Apply();
         LoginScene.NavyBackdrop();
         LobbySceneObjects.Build(ScreenShape.Current);
@@ -70,7 +75,7 @@ public static class LobbyScreenStates
         main.SetHelloText(LoginController.Instance.LoginPlayer.Name!);
     }
 
-    private static void OwnerWithSeats()
+    internal static void OwnerWithSeats()
     {
         MainScreen();
         var room = ViewSelector.Instance.SelectMenu<LobbyPlayerMenu>()!;
@@ -130,6 +135,19 @@ public static class LobbyScreenStates
             main.OnDrawerDragging(-Engine.Display.Screen.Height);
             main.OnDrawerFinishedDragging();
         };
+    }
+
+    /// <summary>The switch pressed once: the progress panel folds up.</summary>
+    private static void FoldedDrawer()
+    {
+        MainScreen();
+        ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!.OnSwitchButtonPressed();
+    }
+
+    private static void SideMenu()
+    {
+        MainScreen();
+        ViewSelector.Instance.SelectMenu<LobbyMainMenu>()!.OnSideMenuButtonPressed();
     }
 
     private static ScoreModel Score(string id, string name, int experience, int rank) =>

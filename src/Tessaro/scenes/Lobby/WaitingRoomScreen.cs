@@ -8,8 +8,8 @@ using Tessaro.SceneBuilders.Kit;
 namespace Tessaro.SceneBuilders.Lobby;
 
 /// <summary>
-/// The waiting room: the header with the back button, the seats on a circle round the game code and the share
-/// button, and at the bottom the owner's launch button or the joiner's hint. The owner's and the joiner's parts are
+/// The waiting room: the header with the back button and the table-style and card-style buttons, the seats on a
+/// circle round the game code and the share button, and at the bottom the owner's launch button or the joiner's hint. The owner's and the joiner's parts are
 /// drawn over the whole screen, so each sits where it belongs while the menu shows one of the two views.
 /// </summary>
 internal static class WaitingRoomScreen
@@ -32,6 +32,12 @@ internal static class WaitingRoomScreen
         var back = Buttons.Back(header);
         Place(back.Owner, new Vector2(60f + 48f, -(20f + 48f)), new Vector2(0f, 1f));
         back.Clicked += menu.OnBackButtonPressed;
+        var cardStyle = Buttons.Round(header, "Card Style Button", "\u2660", Metrics.SecondaryHeight);
+        Place(cardStyle.Owner, new Vector2(-(60f + 48f), -(20f + 48f)), new Vector2(1f, 1f));
+        cardStyle.Clicked += menu.OnChangeCardStyle;
+        var tableStyle = Buttons.Round(header, "Table Style Button", "\u25D0", Metrics.SecondaryHeight);
+        Place(tableStyle.Owner, new Vector2(-(60f + 48f + Metrics.SecondaryHeight + 20f), -(20f + 48f)), new Vector2(1f, 1f));
+        tableStyle.Clicked += menu.OnChangeMode;
         var titles = UiBuilder.Rect(header, "Titles", new Vector2(0f, -20f), new Vector2(Metrics.ContentWidth - 240f, HeaderHeight - 40f));
         Strips.Column(titles, 8f).ChildAlignment = Alignment.MiddleCenter;
         menu.HeaderText = Labels.Add(titles, "Header Text", LobbyPlayerMenu.HeaderLine, new LabelOptions { Role = TextRole.Heading }, Metrics.ContentWidth - 240f, 150f);

@@ -54,6 +54,7 @@ public static class LoginMenuTemplates
         Strips.Column(terms, 4f);
         Labels.Add(terms, "Terms Note", "By  continuing  you  accept  our", new LabelOptions { Role = TextRole.Caption });
         Buttons.Link(terms, "Terms Button", "Terms  &  Conditions").Clicked += menu.OnTermsOfServiceButtonPressed;
+        menu.PageNotOpenedToast = Lobby.PageNotOpenedToast.Add(screen, Metrics.ContentWidth, fromBottom: shape.Grow(30f, 0.1f));
 
         var choices = Bands.Between(root, "Choices", heroHeight, 190f + shape.Grow(60f, 0.1f));
         Strips.Column(choices, 36f).ChildAlignment = Alignment.MiddleCenter;

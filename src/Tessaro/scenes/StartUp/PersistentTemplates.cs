@@ -4,6 +4,7 @@ using Tessaro.Engine.Templates;
 using Tessaro.SceneBuilders.Login;
 using Tessaro.SceneBuilders.Table;
 using Tessaro.Service;
+using Tessaro.test;
 
 namespace Tessaro.SceneBuilders.StartUp;
 
@@ -29,5 +30,12 @@ internal static class PersistentTemplates
         }),
         .. LoginSceneObjects.Controllers(),
         TableSceneObjects.Controller(),
+        new Template(nameof(InternetTester), static () =>
+        {
+            var watchdog = new SceneObject(nameof(InternetTester));
+            watchdog.Add<InternetTester>();
+            return watchdog;
+        }),
+        StyleOverlays.Overlays(),
     ];
 }

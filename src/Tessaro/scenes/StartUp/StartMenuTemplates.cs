@@ -10,8 +10,13 @@ namespace Tessaro.SceneBuilders.StartUp;
 internal static class StartMenuTemplates
 {
     /// <summary>Screens and dialogs of the stack manager; a tall variant follows its normal one.</summary>
-    public static IReadOnlyList<Template<Menu>?> Stacked() => [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All()];
+    public static IReadOnlyList<Template<Menu>?> Stacked() =>
+        [.. LoginMenuTemplates.All(), .. LobbyMenuTemplates.All(), ConnectionNoticeTemplate.Create(), .. PromptTemplates.All(), .. RequestDialogTemplates.All(), .. TableSideMenuScreen.BothShapes()];
 
-    /// <summary>Overlays of the table screen.</summary>
-    public static IReadOnlyList<Template<Menu>?> Partial() => [.. TableMenuTemplates.All()];
+    /// <summary>Overlays of the table screen, then those of the lobby.</summary>
+    public static IReadOnlyList<Template<Menu>?> Partial() =>
+    [
+        .. TableMenuTemplates.All(),
+        .. LobbySideMenuScreen.Templates(),
+    ];
 }

@@ -1,16 +1,19 @@
 using System.Numerics;
 using Corvane.Utilities;
 using Tessaro.Controller;
+using Tessaro.Engine.Display;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Templates;
 using Tessaro.Engine.UI;
 using Tessaro.SceneBuilders.Kit;
+using Tessaro.Voice;
 
 namespace Tessaro.SceneBuilders.Table;
 
 /// <summary>
 /// The run-long table controller with its scene data, for the start scene's persistent objects, and the table scene
-/// itself: the felt under the table's overlays, with the back key that asks whether to leave.
+/// itself: the felt under the table's overlays, with the back key that asks whether to leave, the voice chat, and the
+/// loading screen that covers a late joiner's table until it is seated.
 /// </summary>
 public static class TableSceneObjects
 {
@@ -35,18 +38,34 @@ public static class TableSceneObjects
         controller.OverLayScreen = TurnFrame(area);
         controller.PopupQuit = QuitQuestion(area, controller);
         controller.OverLayBlindChange = BlindChange(area);
+        WinnerOverlay.Build(area, controller);
+        VoiceOverlays.Build(area, controller, shape);
         controller.audioDataClientIsWinner = GameSounds.Win();
         controller.audioDataClientIsLoser = GameSounds.Back();
         return root;
     });
 
-    /// <summary>The table scene: the felt under the "Canvas", where a table style's background goes.</summary>
+    /// <summary>The table scene: the felt under the "Canvas", one picture that a table style's background replaces.</summary>
     public static void Build()
     {
         var canvas = UiBuilder.Canvas("Canvas");
         canvas.Add<CanvasHelper>();
-        FeltBackground.Build(canvas);
+        Felt(canvas);
         canvas.Add<TableBackKey>();
+        canvas.Add<VoiceChatInterface>();
+        canvas.Add<AndroidPermissionsCheck>();
+        Lobby.LoadingOverlay.Build();
+    }
+
+    /// <summary>The felt as one picture over the whole canvas, with the controller that keeps the built-in one.</summary>
+    public static Image Felt(SceneObject canvas)
+    {
+        var felt = UiBuilder.Stretch(canvas, "Background").Add<Image>();
+        var background = felt.Owner.Add<TableBackgroundController>();
+        background.DefaultBackground = FeltBackground.Picture(Screen.Width, Screen.Height);
+        background.Background = felt;
+        felt.Sprite = background.DefaultBackground;
+        return felt;
     }
 
     /// <summary>A gold frame around the screen that tells the client it is its turn.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvane.MenuManagement;
+using Tessaro.Controller;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.UI;
 using Tessaro.MenuManagement.PartialMenu;
@@ -20,6 +22,8 @@ internal static class TopBarOverlay
         (var mic, bar.ImageMic) = IconButton(areas.TopBar, "Mic Button", "Mic", 1f);
         mic.Clicked += bar.OnMicPressed;
         bar.MicObject = mic.Owner;
+        bar.SideMenu = static () => ViewSelector.Instance.SelectMenu<TableSideMenu>();
+        bar.OpenUnmuteOverlay = static () => TableController.Instance.OpenUnmuteOverlay();
         return bar.Owner;
     }
 

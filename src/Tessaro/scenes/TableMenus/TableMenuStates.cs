@@ -21,6 +21,9 @@ internal static class TableMenuStates
     private const int ToCall = 80;
     private const int RaiseTo = 365;
 
+    /// <summary>Above the table's overlays, as the table controller's own canvas is.</summary>
+    private const int WinnerSortOrder = 8;
+
     public static IEnumerable<(string Name, Action<TableAreas> Fill)> All =>
     [
         Scripted("client-panel", static () => Panel().StartShowCardsRoutine()),
@@ -36,23 +39,28 @@ internal static class TableMenuStates
         Scripted("deal-bar", static () => Open<SlideToDealPartialMenu>().ShowSlider()),
         Scripted("rebuy-bar", static () => Open<SlideToRebuyPartialMenu>().ShowSlider()),
         Scripted("restart-bar", static () => Open<SlideToRestartGamePartialMenu>().ShowSlider()),
+        Scripted("winner-overlay", WinnerOverlay),
     ];
 
     /// <summary>
     /// A state that creates the overlays and the table while the scene is built and plays its script in the first
     /// frame, once the overlay manager has made the overlays.
     /// </summary>
-    private static (string, Action<TableAreas>) Scripted(string name, Action script) => (name, _ =>
+    internal static (string, Action<TableAreas>) Scripted(string name, Action script) => (name, _ =>
     {
+        CreateOverlays();
+        SeatClient();
+        Tweens.DelayedCall(0f, script);
+    });
+
+    /// <summary>The overlay manager with the table's overlays, made as a scene build makes it.</summary>
+    public static void CreateOverlays() =>
         new Template<TessaroPartialMenuManager>("Table Overlays", static () =>
         {
             var overlays = new SceneObject("Table Overlays");
             overlays.Add<TessaroPartialMenuManager>().MenuTemplates = TableMenuTemplates.All();
             return overlays;
         }).CreateInstance();
-        SeatClient();
-        Tweens.DelayedCall(0f, script);
-    });
 
     /// <summary>A showdown won with the cards turned up; the count-up runs from the prize.</summary>
     private static void Win(ClientPlayerPartialMenu panel)
@@ -77,6 +85,16 @@ internal static class TableMenuStates
         var bar = Open<ActionCheckPartialMenu>();
         bar.UpdateSliderValuesAndChangeRaiseOrBetNumberText(Chips, BigBlind, 0);
         Turn(bar);
+    }
+
+    /// <summary>The table-winner overlay filled for a winner who went up a level, over the client's panel.</summary>
+    private static void WinnerOverlay()
+    {
+        Panel();
+        var table = TableController.Instance;
+        Table.WinnerOverlay.Build(UiBuilder.Canvas("Winner", WinnerSortOrder), table);
+        table.UpdateWinnerProfile(new PlayerData { PlayerName = "Anna Maria", ExperienceLevel = 7 }, isLevelUpdated: true);
+        table.OverLayWinner?.SetActive(true);
     }
 
     private static ActionCallPartialMenu CallBar()
@@ -114,7 +132,7 @@ internal static class TableMenuStates
     }
 
     /// <summary>The client's panel open with her cards dealt.</summary>
-    private static ClientPlayerPartialMenu Panel()
+    internal static ClientPlayerPartialMenu Panel()
     {
         if (ViewSelector.Instance.SelectMenu<ClientPlayerPartialMenu>() is { Owner.TreeActive: true } open)
         {

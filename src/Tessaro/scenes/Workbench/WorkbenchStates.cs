@@ -17,8 +17,9 @@ public static class WorkbenchStates
         {
             [Empty] = static _ => { },
             [SeatsWorkbench.State] = SeatsWorkbench.Fill,
+            [Table.StyleScreenStates.StyledTableState] = Table.StyleScreenStates.StyledTable,
         };
-        foreach (var (name, fill) in TableMenus.TableMenuStates.All)
+        foreach (var (name, fill) in TableMenus.TableMenuStates.All.Concat(TableMenus.ConnectionNoticeStates.All).Concat(TableMenus.VoiceMenuStates.All).Concat(TableMenus.RequestDialogStates.All))
         {
             states.Add(name, fill);
         }

@@ -68,8 +68,6 @@ public sealed partial class TableController
         MessageSenderService.Instance.InGameRestartTable();
     });
 
-    public void RequestRebuy() => CatchAll.Run(MessageSenderService.Instance.RequestRebuy);
-
     /// <summary>Closes the six action bars with their back action.</summary>
     public void ResetActionPartialMenus() => CatchAll.Run(() =>
     {

@@ -26,10 +26,15 @@ public sealed partial class TableController
 
         CleanUpAfterTableIsExited();
         ClientIsPlayingAtTable = false;
+        ForgetRequests();
         MessageSenderService.Instance.InGameExitTable();
         clearTableDataOnTablePartialMenus();
         hideTablePartialMenus();
         PopupQuit?.SetActive(false);
+
+        // The voice cards stand on the controller, which outlives the table: they must not stay over the lobby.
+        OverLayEnableListen?.SetActive(false);
+        OverLayUnmuteMic?.SetActive(false);
         TessaroStackMenuManager.Instance?.ClearMenus();
         var lobby = View<LobbyMainMenu>();
         lobby?.Open(true, false);
@@ -62,6 +67,7 @@ public sealed partial class TableController
             pot.OnBackButtonPressed();
         }
 
+        View<TableSideMenu>()?.OnBackButtonPressed();
         View<TableTopPartialMenu>()?.OnBackButtonPressed();
         if (View<TablePlayerPoolPartialMenu>() is { } strip)
         {
@@ -141,7 +147,17 @@ public sealed partial class TableController
         yield return s_quitPopupWait;
     }
 
-    public void onAcceptQuit() => ExitTable();
+    /// <summary>Leaves the voice channel and the table as the side menu's quit does; without a side menu, only the table.</summary>
+    public void onAcceptQuit()
+    {
+        if (View<TableSideMenu>() is { } sideMenu)
+        {
+            sideMenu.OnProcessQuit();
+            return;
+        }
+
+        ExitTable();
+    }
 
     public void onRejectQuit() => PopupQuit?.SetActive(false);
 
@@ -161,7 +177,7 @@ public sealed partial class TableController
         {
             View<ClientPlayerPartialMenu>(), View<CommunityCardsPartialMenu>(), View<PotPartialMenu>(), View<SlideToDealPartialMenu>(),
             View<SlideToRestartGamePartialMenu>(), View<SlideToRebuyPartialMenu>(), View<TableMessagePartialMenu>(), View<TablePlayerPoolPartialMenu>(),
-            View<TableTopPartialMenu>(), View<EndWithAdsShowMenu>(),
+            View<TableSideMenu>(), View<TableTopPartialMenu>(), View<EndWithAdsShowMenu>(),
         })
         {
             overlay?.OnBackButtonPressed();

@@ -136,6 +136,12 @@ public sealed partial class TableController
             yield return s_seatLookupWait;
         }
 
+        // A resync took the seat away before it was filled, and seats the player itself.
+        if (!EngineObject.Alive(seatObject) || seatObject.DestroyRequested)
+        {
+            yield break;
+        }
+
         try
         {
             FillSeat(seat, player, startingAmountOfChips, dealerPlayerId, currentPlayerId);

@@ -30,9 +30,6 @@ public sealed partial class TableController
     public AudioData? audioDataClientIsLoser { get; set; }
 #pragma warning restore IDE1006
 
-    /// <summary>The overlay naming a table winner (scene data); no step of the table flow shows it.</summary>
-    public SceneObject? OverLayWinner { get; set; }
-
     /// <summary>Starts the showdown: the bets collected, the pot line showing the prizes' total, then its timed routine.</summary>
     public void ShowDown(
         List<PlayerHand> playersCards,
@@ -112,12 +109,6 @@ public sealed partial class TableController
         }
     });
 
-    public void CloseWinnerOverlay()
-    {
-        Log.Info("CloseWinnerOverlay");
-        OverLayWinner?.SetActive(false);
-    }
-
     /// <summary>Two cards are the same card when suit and value agree.</summary>
     public static bool listContainsCard(IEnumerable<Card?>? cardList, Card? target) =>
         target is not null && (cardList ?? []).Any(card => card is not null && card.Suit == target.Suit && card.Value == target.Value);
@@ -173,6 +164,12 @@ public sealed partial class TableController
     /// <summary>The game goes on (next dealer, rebuy, pause marker) or ends with its table winner.</summary>
     private void endHand(string nextDealerPlayerId, string tableWinner, string tableWinnerLevelOld, string tableWinnerLevelCur)
     {
+        // A game that is over, or a client left without chips, has no move to wait for: the bar would only stand in the way.
+        if (!string.IsNullOrEmpty(tableWinner) || Table.ClientPlayer.CurrentChips <= 0)
+        {
+            ResetActionPartialMenus();
+        }
+
         if (Strip().Players.Values.Count(static seat => seat.PlayerData.CurrentChips > 0) < 2)
         {
             View<SlideToRebuyPartialMenu>()?.HideSlider();
@@ -265,6 +262,12 @@ public sealed partial class TableController
         {
             seat.StartFirstCardTransRoutine();
             seat.StartSecondCardTransRoutine();
+        }
+
+        if (panel is { OpenedAutomatically: true } && PrizeOf(prizes, clientId) == 0)
+        {
+            panel.StartFirstCardTransRoutine();
+            panel.StartSecondCardTransRoutine();
         }
 
         FadeUnusedBoardCards(paid);
@@ -370,6 +373,11 @@ public sealed partial class TableController
 
     private void ShowHand(PlayerHand hand)
     {
+        if (hand.PlayerId == Table.ClientPlayer.PlayerID)
+        {
+            ShowClientHand();
+        }
+
         if (Strip().GetPlayerById(hand.PlayerId ?? string.Empty) is not { } seat || hand.Cards is not { Count: >= 2 } cards)
         {
             return;
@@ -377,5 +385,17 @@ public sealed partial class TableController
 
         seat.UpdateCardSprites(CardService.ConvertCardToSprite(cards[0]), CardService.ConvertCardToSprite(cards[1]));
         seat.ShowCards();
+    }
+
+    /// <summary>The client's hand shown at the showdown is face up in the panel too, as the others see it; it stays up to the next deal.</summary>
+    private static void ShowClientHand()
+    {
+        if (View<ClientPlayerPartialMenu>() is not { HasFolded: false } panel)
+        {
+            return;
+        }
+
+        panel.StartShowCardsRoutine();
+        panel.OpenedAutomatically = true;
     }
 }

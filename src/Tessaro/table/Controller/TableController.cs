@@ -43,7 +43,7 @@ public sealed partial class TableController : SceneSingleton<TableController>
     /// <summary>The card-style overlay (scene data).</summary>
     public CardStylesOverlayController? CardStylesController { get; set; }
 
-    /// <summary>Copied from the waiting room's owner flag on entering.</summary>
+    /// <summary>Copied from the waiting room's owner flag on entering; a snapshot that names the client as the table's owner sets it.</summary>
     public bool ClientIsTableOwner { get; set; }
 
     /// <summary>True from entering a table until leaving it; most table messages act only while it is set.</summary>
@@ -85,6 +85,7 @@ public sealed partial class TableController : SceneSingleton<TableController>
         CatchAll.Run(() =>
         {
             TableSettings = tableSettings ?? throw new ArgumentNullException(nameof(tableSettings));
+            ForgetRequests();
             LoadTableScene();
             ClientIsPlayingAtTable = true;
             var lobbyClient = LobbyController.Instance.ClientPlayer?.PlayerData ?? throw new InvalidOperationException("The client has no waiting-room seat.");
@@ -107,6 +108,7 @@ public sealed partial class TableController : SceneSingleton<TableController>
             Open<TableMessagePartialMenu>();
             Open<TablePlayerPoolPartialMenu>();
             Open<TableTopPartialMenu>();
+            View<TableSideMenu>()?.ResetView();
             OpenFirstBar(lobbyClient.PlayerID == dealerPlayerId);
             if (!tableRejoined)
             {
@@ -165,11 +167,14 @@ public sealed partial class TableController : SceneSingleton<TableController>
     }
 
 #pragma warning disable IDE1006 // named as the table's client set-up is known
-    /// <summary>The client's panel shows the client's first name and chips.</summary>
+    /// <summary>The client's panel shows the client's first name and chips; the side menu the first name and the picture.</summary>
     private void setupClientUIRoutine() => CatchAll.Run(() =>
     {
         var client = Table.ClientPlayer;
         View<ClientPlayerPartialMenu>()?.ChangeNameAndChipsText(FirstWord(client.PlayerName), client.CurrentChips, 0);
+        var sideMenu = View<TableSideMenu>();
+        sideMenu?.ChangeProfilePicture(LoginController.Instance.LoginPlayer.ProfilePicture);
+        sideMenu?.ChangeProfileNameText(FirstWord(client.PlayerName));
     });
 #pragma warning restore IDE1006
 

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Corvane.MenuManagement;
 using Tessaro.Engine.Logging;
+using Tessaro.MenuManagement;
 using Tessaro.Platform.Haptics;
+using Tessaro.SceneBuilders.Lobby;
+using Tessaro.Tests.foundation.MenuManagement.TestMenus;
 using static Tessaro.Tests.lobby.WaitingRoomFixture;
 
 namespace Tessaro.Tests.lobby.Main;
@@ -43,6 +47,22 @@ public sealed class LobbyMainMenuTests : IDisposable
         MainMenu.OnInviteButtonPressed();
 
         Assert.Equal(("Tessaro", "Download the free Tessaro app and play poker with me 👉\nhttps://store.example/tessaro"), Assert.Single(_room.Share.Shared));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_side_menu_button_slides_the_side_menu_in_with_a_tap_only_when_it_has_its_sound(bool sound)
+    {
+        GameMenuFixtures.PartialManager([.. LobbySideMenuScreen.Templates()]);
+        MainMenu.AudioDataSideMenuOpened = sound ? Sound("side menu") : null;
+
+        MainMenu.OnSideMenuButtonPressed();
+        _room.Frames(1);
+
+        Assert.True(ViewSelector.Instance.SelectMenu<LobbySideMenu>()!.Owner.SelfActive);
+        Assert.Equal(sound ? [HapticKind.Selection] : [], _room.Test.Haptics.Played);
+        Assert.Equal(sound, _room.Plays.Any(static play => play.Clip.Name == "side menu"));
     }
 
     [Theory]

@@ -162,6 +162,22 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal(2, _lobby.Backend.EventsSent("SetPlayerChipStyle").Count);
     }
 
+    [Fact]
+    public void A_second_player_info_during_the_chip_download_starts_no_second_download_and_builds_the_picker_once()
+    {
+        _lobby.ServeChipPacks();
+        Save(PreferenceKeys.USERLEVEL, 3);
+
+        _lobby.Sign.Test.Backend.RespondTo("GetPlayerInfo", Platform.Backend.Testing.ScriptedReply.Success(Info(0, 3, 0, 3)));
+        Service.MessageSenderService.Instance.GetPlayerInfo();
+        Service.MessageSenderService.Instance.GetPlayerInfo();
+        _lobby.Frames(10);
+
+        Assert.Equal([LobbyMainMenu.ChipsPack, LobbyMainMenu.ChipsPackPreview], _lobby.Backend.Sent<DownloadableFileRequest>().Select(static request => request.ShortCode));
+        Assert.Equal(17, Menu.ListToggleChips.Count);
+        Assert.Single(_lobby.Backend.EventsSent("SetPlayerChipStyle"));
+    }
+
     [Theory]
     [InlineData("{\"error\":\"FILE_NOT_FOUND\"}")]
     [InlineData(null)]
@@ -177,6 +193,11 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal(Enumerable.Repeat(LobbyMainMenu.ChipsPack, 4), _lobby.Backend.Sent<DownloadableFileRequest>().Select(static request => request.ShortCode));
         Assert.Empty(Read(PreferenceKeys.CHIPSTYLE_DOWNLOADED));
         Assert.Empty(Menu.ListToggleChips);
+
+        // The next visit asks again.
+        Menu.OnResetChipStyles();
+        _lobby.Frames();
+        Assert.Equal(5, _lobby.Backend.Sent<DownloadableFileRequest>().Count);
     }
 
     [Fact]

@@ -165,8 +165,8 @@ public sealed class MessageSenderServiceProfileTests : IDisposable
     [Fact]
     public void A_style_catalogue_is_asked_for_once_while_outstanding_and_each_reply_replaces_the_list()
     {
-        var overlay = new Engine.Objects.SceneObject("Card Styles").Add<CardStylesOverlayController>();
-        TableController.Instance.CardStylesController = overlay;
+        SceneBuilders.Table.StyleOverlays.Overlays().CreateInstance();
+        var overlay = TableController.Instance.CardStylesController!;
         _lobby.Backend.RespondTo(
             "GetCardStyles",
             ScriptedReply.Success("{\"CardStyles\":[{\"mode\":\"GOLD\",\"cardpack\":\"PACK_GOLD\"},{\"mode\":\"REGULAR\"}]}").AfterFrames(2));
@@ -179,7 +179,8 @@ public sealed class MessageSenderServiceProfileTests : IDisposable
 
         Assert.Equal(2, _lobby.Backend.EventsSent("GetCardStyles").Count);
         Assert.Equal([("GOLD", "PACK_GOLD", ""), ("REGULAR", "", "")], overlay.CardStyles.Select(static style => (style.Mode, style.CardPack, style.Preview)));
-        Assert.Equal(2, overlay.Builds);
+        Assert.True(overlay.DownloadedCardStyles);
+        Assert.Equal(2, overlay.CardStylesLayoutGroup!.Owner.Transform.ChildCount);
     }
 
     [Fact]
@@ -194,5 +195,31 @@ public sealed class MessageSenderServiceProfileTests : IDisposable
         Assert.False(Prefs.HasKey(nameof(PreferenceKeys.MAIL_ID)));
         Assert.Equal(SceneNames.Login, Engine.SceneManagement.Scenes.Active.Name);
         Assert.True(SignInFixture.Menu<MenuManagement.LoginMenu>().Owner.SelfActive);
+    }
+
+    [Theory]
+    [InlineData(nameof(MessageSenderService.DownloadedAdsSponsoredTexture), PreferenceKeys.ADS_TEXTURE_SPONSORED, true)]
+    [InlineData(nameof(MessageSenderService.DownloadedAdsTicketTexture), PreferenceKeys.ADS_TEXTURE_TICKET, true)]
+    [InlineData(nameof(MessageSenderService.DownloadedAdsCardbackTexture), PreferenceKeys.ADS_TEXTURE_CARDBACK, true)]
+    [InlineData(nameof(MessageSenderService.DownloadedAdsCTATexture), PreferenceKeys.ADS_TEXTURE_CTA, true)]
+    [InlineData(nameof(MessageSenderService.DownloadedAdsCTATexture), PreferenceKeys.ADS_TEXTURE_CTA, false)]
+    public void A_sponsor_picture_that_came_down_is_kept_under_its_own_key_and_a_failed_one_only_logged(string handler, PreferenceKeys key, bool isSucceed)
+    {
+        var picture = new Texture(4, 2);
+        LobbyController.Instance.tempDownloadedAds.Sprite = new Sprite(picture);
+        var sender = MessageSenderService.Instance;
+        Action<string, bool> end = handler switch
+        {
+            nameof(MessageSenderService.DownloadedAdsSponsoredTexture) => sender.DownloadedAdsSponsoredTexture,
+            nameof(MessageSenderService.DownloadedAdsTicketTexture) => sender.DownloadedAdsTicketTexture,
+            nameof(MessageSenderService.DownloadedAdsCardbackTexture) => sender.DownloadedAdsCardbackTexture,
+            _ => sender.DownloadedAdsCTATexture,
+        };
+
+        end("ad-1", isSucceed);
+
+        Assert.Contains(_lobby.Sign.Test.Log.Entries, entry => entry.Message == handler + ": " + (isSucceed ? "True" : "False"));
+        Assert.Equal(isSucceed ? Base64Converter.ConvertTextureToBase64(picture) : string.Empty, Read(key));
+        Assert.Equal(isSucceed ? 1 : 0, Enum.GetValues<PreferenceKeys>().Count(static stored => stored.ToString().StartsWith("ADS_TEXTURE", StringComparison.Ordinal) && Read(stored).Length > 0));
     }
 }

@@ -1,6 +1,7 @@
 using Corvane.MenuManagement;
 using Corvane.Utilities;
 using Tessaro.Controller;
+using Tessaro.Engine.Application;
 using Tessaro.Engine.Hosting;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.SceneManagement;
@@ -33,7 +34,7 @@ internal sealed class TableControllerFixture : IDisposable
     {
         Test = new GameTestHost(new HostOptions
         {
-            Services = new HostServices { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets") },
+            Services = new HostServices { AssetsFolder = Path.Combine(AppContext.BaseDirectory, "assets"), InternetReachability = () => Reachability },
         });
         PlatformServices.Install(PlatformServices.Current with { Notifications = Notifications });
         ExceptionHandler.Instance.exceptionHandler += Reported.Add;
@@ -76,6 +77,9 @@ internal sealed class TableControllerFixture : IDisposable
     public GameTestHost Test { get; }
 
     public RecordingNotifications Notifications { get; } = new();
+
+    /// <summary>What the device reports about its internet.</summary>
+    public InternetReachability Reachability { get; set; } = InternetReachability.LocalNetwork;
 
     public List<Exception> Reported { get; } = [];
 

@@ -225,6 +225,80 @@ public sealed class TableControllerHandEndTests
     }
 
     [Theory]
+    [InlineData(0, true, "", false)] // lost the whole stack, no rebuys: out of the game
+    [InlineData(320, true, "ann", false)] // the game is over
+    [InlineData(320, true, "", true)] // still in the game: the disabled bar holds the place
+    [InlineData(0, false, "", false)] // a rebuy offer closes it as well
+    public void After_an_all_in_the_disabled_bar_goes_once_the_client_can_act_no_more(int chipsLeft, bool rebuysOff, string tableWinner, bool barStays)
+    {
+        using var table = new TableControllerFixture("ann", "bo");
+        table.Enter("bo");
+        Table.TableSettings.AllowRebuys = !rebuysOff;
+        PlayToTheRiver(table);
+        Table.SelectAppropriateActionMenu(Client.CurrentChips + 100, 40);
+        Menu<ActionAllInPartialMenu>().AllIn();
+        Client.CurrentChips = chipsLeft;
+        Assert.Equal([nameof(ActionAllInPartialMenu)], ShownBars);
+
+        table.Push("showDown", Showdown("[" + Winner("ann", 2, "[]") + "]", "{\"ann\":80}", "ann", tableWinner: tableWinner, level: "2"));
+        table.Seconds(12f);
+
+        Assert.Equal(barStays ? new[] { nameof(ActionAllInPartialMenu) } : [], ShownBars);
+        Assert.False(Menu<ActionAllInPartialMenu>().AllInButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("", "{\"ann\":80}", true, true)] // a loser's shown hand: face up and dimmed, as on his seat
+    [InlineData("me", "{\"ann\":80}", false, false)] // a mucker's stays down until he shows it
+    [InlineData("", "{\"me\":80}", true, false)] // a winner's: face up, the cards of the winning hand bright
+    public void The_clients_shown_hand_is_face_up_in_his_panel(string muckers, string prizes, bool faceUp, bool dimmed)
+    {
+        using var table = new TableControllerFixture("ann", "bo");
+        table.Enter("bo");
+        PlayToTheRiver(table);
+        var panel = Menu<ClientPlayerPartialMenu>();
+        var winner = prizes.Contains("me", StringComparison.Ordinal)
+            ? Winner(ClientId, 2, "[{\"suit\":\"Hearts\",\"value\":14},{\"suit\":\"Spades\",\"value\":14}]")
+            : Winner("ann", 2, "[]");
+
+        table.Push("showDown", Showdown("[" + winner + "]", prizes, "ann", muckers: muckers, clientShows: true));
+        table.Seconds(9f);
+
+        Assert.Equal(faceUp, panel.Card1!.Sprite == panel.Card1Texture && panel.Card2!.Sprite == panel.Card2Texture);
+        Assert.Equal(faceUp, table_menus.TableMenusFixture.Flag(panel.CardsObject, ClientPlayerPartialMenu.IsShownFlag));
+        Assert.Equal((dimmed, dimmed), (table_menus.TableMenusFixture.Flag(panel.CardsObject, ClientPlayerPartialMenu.IsUseless1Flag), table_menus.TableMenusFixture.Flag(panel.CardsObject, ClientPlayerPartialMenu.IsUseless2Flag)));
+        panel.StartHideCardsRoutine();
+        table.Seconds(0.1f);
+        Assert.Equal(faceUp, panel.Card1!.Sprite == panel.Card1Texture);
+    }
+
+    [Theory]
+    [InlineData("up-ann", true)]
+    [InlineData("", false)]
+    public void The_winner_overlay_names_the_winner_with_his_level_and_a_new_hand_hides_it(string uploadId, bool levelUp)
+    {
+        using var table = new TableControllerFixture("ann", "bo");
+        table.Enter("bo");
+        SceneBuilders.Table.WinnerOverlay.Build(Engine.Objects.SceneObject.Create<Engine.UI.UiRect>("Safe Area"), Table);
+        var overlay = Table.OverLayWinner!;
+        overlay.SetActive(true);
+        table.Test.Backend.RespondTo<Platform.Backend.UploadedFileRequest>(Platform.Backend.Testing.ScriptedReply.Url(string.Empty));
+
+        Table.UpdateWinnerProfile(new Model.PlayerData { PlayerName = "Ann Lee", ProfilePictureUploadID = uploadId, ExperienceLevel = 7 }, levelUp);
+        table.Seconds(0.1f);
+
+        Assert.Equal(("Ann Lee", "LVL 7", levelUp), (Table.TextWinnerName!.Value, Table.TextWinnerLevel!.Value, Table.WinnerLevelUpArrow!.SelfActive));
+        Assert.Equal(uploadId, table.Test.Backend.Sent<Platform.Backend.UploadedFileRequest>()[^1].UploadId);
+        Assert.Same(Table.winnerProfileFallbackTexture, Table.winnerProfilePictureImage!.Sprite!.Texture);
+        NewHand(table);
+        Assert.False(overlay.TreeActive);
+        overlay.SetActive(true);
+        Table.CloseWinnerOverlay();
+        Assert.False(overlay.TreeActive);
+        Assert.Contains(table.Test.Log.Entries, static entry => entry.Message == "CloseWinnerOverlay");
+    }
+
+    [Theory]
     [InlineData(400f, 300f, 270f)]
     [InlineData(200f, 300f, 200f)]
     public void The_sponsor_picture_rises_by_its_height_but_stays_inside_its_frame(float picture, float frame, float rise) =>
@@ -249,8 +323,10 @@ public sealed class TableControllerHandEndTests
     private static string Winner(string playerId, int hand, string fullHand) =>
         "{\"playerId\":\"" + playerId + "\",\"handValue\":{\"hand\":" + hand + ",\"fullHand\":" + fullHand + "}}";
 
-    private static string Showdown(string winners, string prizes, string nextDealer, string muckers = "", string tableWinner = "", string level = "") =>
-        "{\"playersCards\":[{\"playerID\":\"ann\",\"cards\":[{\"suit\":\"Spades\",\"value\":13},{\"suit\":\"Spades\",\"value\":3}]}],"
+    /// <summary>A showdown of ann's hand, and of the client's aces when <paramref name="clientShows"/>.</summary>
+    private static string Showdown(string winners, string prizes, string nextDealer, string muckers = "", string tableWinner = "", string level = "", bool clientShows = false) =>
+        "{\"playersCards\":[{\"playerID\":\"ann\",\"cards\":[{\"suit\":\"Spades\",\"value\":13},{\"suit\":\"Spades\",\"value\":3}]}"
+        + (clientShows ? ",{\"playerID\":\"me\",\"cards\":[{\"suit\":\"Hearts\",\"value\":14},{\"suit\":\"Spades\",\"value\":14}]}" : string.Empty) + "],"
         + "\"sortedWinners\":" + winners + ",\"pot\":" + EmptyPot + ",\"prizes\":" + prizes + ",\"nextDealerPlayerId\":\"" + nextDealer + "\","
         + "\"muckers\":\"" + muckers + "\",\"tableWinner\":\"" + tableWinner + "\",\"tableWinnerLevelOld\":\"1\",\"tableWinnerLevelCur\":\"" + level + "\"}";
 

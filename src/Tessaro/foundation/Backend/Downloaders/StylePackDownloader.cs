@@ -3,6 +3,7 @@ using Tessaro.Engine.Application;
 using Tessaro.Engine.Archives;
 using Tessaro.Engine.Logging;
 using Tessaro.Engine.Net;
+using Tessaro.Engine.Objects;
 using Tessaro.Engine.Routines;
 using Tessaro.Platform;
 using Tessaro.Platform.Backend;
@@ -62,6 +63,34 @@ public static class StylePackDownloader
         });
     }
 
+    /// <summary>
+    /// The whole chain on <paramref name="host"/>: the lookup, then the download routine on that component. A host
+    /// that runs no routine (hidden meanwhile) or a fault on the way reports failure, so the chain always reports.
+    /// </summary>
+    public static void Download(Component host, string shortCode, Action<string, bool> completed)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(completed);
+        try
+        {
+            Lookup(
+                shortCode,
+                url =>
+                {
+                    if (host.StartRoutine(DownloadAssetFile(url, shortCode, completed)) is null)
+                    {
+                        completed(shortCode, false);
+                    }
+                },
+                completed);
+        }
+        catch (Exception failure)
+        {
+            ExceptionHandler.Instance.HandleException(failure);
+            completed(shortCode, false);
+        }
+    }
+
     /// <summary>The download routine: runs on the caller's component and reports once it ends.</summary>
     public static IEnumerator<Wait?> DownloadAssetFile(string downloadUrl, string shortCode, Action<string, bool> completed)
     {
@@ -100,32 +129,33 @@ public static class StylePackDownloader
     private static bool Unpack(byte[] bytes, string shortCode)
     {
         var archive = Path.Combine(App.DataFolder, shortCode + ".zip");
+        var unpacked = false;
         try
         {
             File.WriteAllBytes(archive, bytes);
             ZipExtractor.ExtractToFolder(archive, UnpackedFolder(shortCode));
-            return true;
+            unpacked = true;
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Warning($"The style pack {shortCode} was not unpacked: {failure.Message}");
-            return false;
         }
-        finally
-        {
-            TryDelete(archive);
-        }
+
+        // An archive left behind is a failure too: the folder layout keeps only the unpacked files.
+        return TryDelete(archive) && unpacked;
     }
 
-    private static void TryDelete(string archive)
+    private static bool TryDelete(string archive)
     {
         try
         {
             File.Delete(archive);
+            return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The archive {archive} was not deleted: {failure.Message}");
+            return false;
         }
     }
 }

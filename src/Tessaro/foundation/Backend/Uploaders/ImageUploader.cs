@@ -144,6 +144,15 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
 
     private void DownloadImageFile(string downloadUrl, Image image, string uploadID, string shortCode)
     {
+        // A short-code picture that does not arrive is reported as failed, so a caller waiting for it can end.
+        void Failed()
+        {
+            if (shortCode.Length > 0)
+            {
+                ReportTo(shortCode, false);
+            }
+        }
+
         HttpRequest download;
         try
         {
@@ -154,6 +163,7 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
             MessageSenderService.Instance.LogMessage(
                 BackendLogLevel.WARN, "could not create a connection from the downloadUrl: " + downloadUrl, failure.StackTrace ?? string.Empty);
             ExceptionHandler.Instance.HandleException(failure);
+            Failed();
             return;
         }
 
@@ -163,7 +173,11 @@ public sealed class ImageUploader : SceneSingleton<ImageUploader>, IUploader
             image,
             finished => finished.Texture,
             () => ReportTo(uploadID.Length == 0 ? shortCode : uploadID, true),
-            failure => Log.Error(failure.Message)));
+            failure =>
+            {
+                Log.Error(failure.Message);
+                Failed();
+            }));
     }
 
     private void DownloadProfileTexture(string downloadUrl, Image image, string uploadID)

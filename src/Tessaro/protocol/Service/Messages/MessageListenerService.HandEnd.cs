@@ -17,23 +17,7 @@ public sealed partial class MessageListenerService
         var data = message.Data;
         Log.Info("Showdown received");
         Log.Info(data.ToJson());
-        var playersCards = PlayerHandService.ConvertDataListToPlayerHandList(data.GetObjectList("playersCards"));
-        var sortedWinners = PlayerHandValueService.ConvertDataListToPlayerHandValueList(data.GetObjectList("sortedWinners"));
-        var pot = ReadPot(data);
-        var prizes = PrizeService.ConvertDataToPrizes(data.GetObject("prizes"));
-        var nextDealerPlayerId = data.GetString("nextDealerPlayerId") ?? string.Empty;
-        var muckers = data.RequireString("muckers").Split(',');
-        Table.ShowDown(
-            playersCards,
-            sortedWinners,
-            prizes,
-            pot,
-            nextDealerPlayerId,
-            data.GetString("tableWinner") ?? string.Empty,
-            data.GetString("tableWinnerLevelOld") ?? string.Empty,
-            data.GetString("tableWinnerLevelCur") ?? string.Empty,
-            muckers,
-            false);
+        ShowDownReplay.Run(Table, data, resetPlayersPrizes: false);
     }
 
     private void handOver(ScriptMessage message)

@@ -37,6 +37,15 @@ public sealed partial class MessageListenerService
         ["messageRemoved"] = messageRemoved,
         ["tableFull"] = tableFull,
         ["tableIsFull"] = tableIsFull,
+        ["rebuyRequested"] = rebuyRequested,
+        ["rebuyAccepted"] = rebuyAccepted,
+        ["rebuyDismissed"] = rebuyDismissed,
+        ["joinRequested"] = extraJoinRequested,
+        ["joinAccepted"] = extraJoinAccepted,
+        ["joinDismissed"] = extraJoinDismissed,
+        ["gameRestarted"] = gameRestarted,
+        ["GetTableDataOnExtraJoin"] = message => GetDataOnExtraJoin(message.Data),
+        ["activatedVoiceChat"] = openJoinOverlay,
     };
 
 #pragma warning disable IDE1006, CA1822 // handlers keep the names of their message types

@@ -46,7 +46,7 @@ public sealed partial class MessageListenerService : BackendMessageListener<Mess
     /// <summary>The executor's view of the game: the watchdog's flag, the event sender's id sets and acknowledgement.</summary>
     private sealed class ExecutorHost(MessageListenerService listener) : IMessageExecutorHost
     {
-        public bool IsDropping => InternetTester.Instance.IsNoNetworkOrReconnectingOpen;
+        public bool IsDropping => InternetTester.Existing?.IsNoNetworkOrReconnectingOpen == true;
 
         public HashSet<string> MessagesReceived => MessageSenderService.Instance.MessagesReceived;
 

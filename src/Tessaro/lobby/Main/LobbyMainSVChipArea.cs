@@ -1,0 +1,4 @@
+namespace Tessaro.MenuManagement;
+
+/// <summary>The chip strip of the main page.</summary>
+public sealed class LobbyMainSVChipArea : NestedStripScrollView;
