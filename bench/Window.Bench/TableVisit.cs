@@ -5,7 +5,8 @@ namespace Tessaro.Window.Bench;
 
 /// <summary>
 /// Takes the app from its login menu to a table through its window, as a player would, with the pointer of the X
-/// server it runs on (the <c>xdotool</c> program): the Facebook stand-in's login, "Create a table", the launch once
+/// server it runs on (the <c>xdotool</c> program): the Facebook stand-in's login, the legal notice accepted in the
+/// lobby, "Create a table", the launch once
 /// the house players sit, the deal slid whenever the client deals and a call or check whenever it is the client's
 /// turn. The positions are window pixels of the app's first window size, 540 × 960.
 /// </summary>
@@ -18,6 +19,9 @@ internal static class TableVisit
 
     private static readonly (int X, int Y) s_facebook = (270, 590);
     private static readonly (int X, int Y) s_continueAs = (373, 565);
+    private static readonly (int X, int Y) s_acceptPrivacy = (85, 449);
+    private static readonly (int X, int Y) s_acceptTerms = (85, 561);
+    private static readonly (int X, int Y) s_proceed = (270, 814);
     private static readonly (int X, int Y) s_createTable = (270, 783);
     private static readonly (int X, int Y) s_launch = (346, 854);
     private static readonly (int X, int Y) s_slideFrom = (57, 892);
@@ -36,6 +40,9 @@ internal static class TableVisit
         Click(window, s_continueAs, 0);
         app.WaitFor(Milestones[1], s_limit);
         Pause(3);
+        Click(window, s_acceptPrivacy, 0.5);
+        Click(window, s_acceptTerms, 0.5);
+        Click(window, s_proceed, 2);
         Click(window, s_createTable, 0);
         app.WaitFor(Milestones[2], s_limit);
         // The house players take their seats one after the other.
