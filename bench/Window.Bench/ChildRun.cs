@@ -44,6 +44,46 @@ internal sealed class ChildRun : IDisposable
         return run;
     }
 
+    public int Id => _process.Id;
+
+    /// <summary>Seconds since the start.</summary>
+    public double Seconds => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>Waits, while the child runs, for a line containing one of the awaited texts; throws when none came within <paramref name="limit"/>.</summary>
+    public void WaitFor(string text, TimeSpan limit)
+    {
+        var until = _clock.Elapsed + limit;
+        while (!HasSeen(text))
+        {
+            if (_clock.Elapsed > until || _process.HasExited)
+            {
+                throw new TimeoutException($"The child did not print \"{text}\" within {limit.TotalSeconds:F0} s.");
+            }
+
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Sleeps until <paramref name="seconds"/> after the start.</summary>
+    public void SleepUntil(double seconds)
+    {
+        var wait = TimeSpan.FromSeconds(seconds) - _clock.Elapsed;
+        if (wait > TimeSpan.Zero)
+        {
+            Thread.Sleep(wait);
+        }
+    }
+
+    /// <summary>Ends the child when it is still running.</summary>
+    public void Stop()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+            _process.WaitForExit();
+        }
+    }
+
     /// <summary>Seconds from the start to the first line containing <paramref name="text"/>; throws when it never came.</summary>
     public double SecondsTo(string text) => Seen(text).At.TotalSeconds;
 
@@ -90,12 +130,11 @@ internal sealed class ChildRun : IDisposable
         return _process.HasExited ? throw new InvalidOperationException("The child ended before its processor time was read.") : _process.TotalProcessorTime;
     }
 
-    private void SleepUntil(double seconds)
+    private bool HasSeen(string text)
     {
-        var wait = TimeSpan.FromSeconds(seconds) - _clock.Elapsed;
-        if (wait > TimeSpan.Zero)
+        lock (_seen)
         {
-            Thread.Sleep(wait);
+            return _seen.ContainsKey(text);
         }
     }
 

@@ -129,7 +129,7 @@ internal static class WindowBenchmark
     }
 
     /// <summary>The desktop app's Release build in the same checkout.</summary>
-    private static string AppPath()
+    internal static string AppPath()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

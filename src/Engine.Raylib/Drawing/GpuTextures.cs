@@ -7,11 +7,19 @@ namespace Tessaro.Engine.Raylib.Drawing;
 
 /// <summary>
 /// GPU copies of the engine's CPU textures, uploaded on first use and again when a texture's version changes.
-/// Copies of destroyed textures are released once a frame.
+/// Copies of destroyed textures are released once a frame. A texture uploaded for the first time lets go of its CPU
+/// pixels, which would only repeat the GPU copy, and reads them back from it when they are asked for; one that
+/// changes after its upload keeps them, since code that writes a texture tends to write it again.
 /// </summary>
 public sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<EngineTexture, byte[]> _readBack;
+
+    public GpuTextures() => _readBack = ReadBack;
+
+    /// <summary>Grows with every upload and every release of a GPU copy.</summary>
+    public int Changes { get; private set; }
 
     /// <summary>The GPU texture of <paramref name="texture"/>, uploading it when it is new or changed.</summary>
     public Texture2D Get(EngineTexture texture)
@@ -33,8 +41,15 @@ public sealed class GpuTextures : IDisposable
             UnloadTexture(entry.Gpu);
         }
 
+        var first = entry.Gpu.Id == 0;
         var gpu = Upload(texture);
+        Changes++;
         _entries[texture] = new Entry(gpu, texture.Version);
+        if (first && gpu.Id != 0)
+        {
+            texture.ReleasePixels(_readBack);
+        }
+
         return gpu;
     }
 
@@ -49,6 +64,7 @@ public sealed class GpuTextures : IDisposable
                 UnloadTexture(entry.Gpu);
                 _entries.Remove(texture);
                 released = true;
+                Changes++;
             }
         }
 
@@ -63,6 +79,28 @@ public sealed class GpuTextures : IDisposable
         }
 
         _entries.Clear();
+    }
+
+    /// <summary>The pixels of a texture's GPU copy; a texture whose copy is gone (it was destroyed) reads as transparent.</summary>
+    private unsafe byte[] ReadBack(EngineTexture texture)
+    {
+        var pixels = new byte[texture.Width * texture.Height * 4];
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            return pixels;
+        }
+
+        var image = LoadImageFromTexture(entry.Gpu);
+        try
+        {
+            new ReadOnlySpan<byte>(image.Data, Math.Min(pixels.Length, GetPixelDataSize(image.Width, image.Height, image.Format))).CopyTo(pixels);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+
+        return pixels;
     }
 
     private static unsafe Texture2D Upload(EngineTexture texture)

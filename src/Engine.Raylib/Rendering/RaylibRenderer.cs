@@ -16,6 +16,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiDrawer _ui;
     private DrawList _recorded = new();
     private DrawList _shown = new();
+    private int _nativeWorkSeen;
+    private bool _heapSettled = true;
 
     internal RaylibRenderer(string fontFolder)
     {
@@ -47,6 +49,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Painter.BeginFrame(Viewport, _recorded);
         _ui.Draw();
         Painter.EndFrame();
+        SettleHeap();
     }
 
     /// <summary>Draws the recorded frame into the window's frame being drawn; from then on it is the frame on screen.</summary>
@@ -54,6 +57,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _recorded.Replay();
         (_recorded, _shown) = (_shown, _recorded);
+    }
+
+    /// <summary>Gives the native heap's free pages back in the first frame after one that built atlases or moved textures.</summary>
+    private void SettleHeap()
+    {
+        var work = _fonts.Builds + _textures.Changes;
+        if (work != _nativeWorkSeen)
+        {
+            _nativeWorkSeen = work;
+            _heapSettled = false;
+        }
+        else if (!_heapSettled)
+        {
+            NativeHeap.GiveBack();
+            _heapSettled = true;
+        }
     }
 
     public void Dispose()

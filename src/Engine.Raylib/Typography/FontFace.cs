@@ -16,8 +16,8 @@ internal sealed class FontFace : IDisposable
 
     public FontFace(FontFile main, FontFile fallback, int pixelSize, Action<Font> retire)
     {
-        _main = new GlyphAtlas(main, pixelSize, CodePoints.All, retire);
-        _fallback = new GlyphAtlas(fallback, pixelSize, [], retire);
+        _main = new GlyphAtlas(main, pixelSize, retire);
+        _fallback = new GlyphAtlas(fallback, pixelSize, retire, empty: true);
     }
 
     /// <summary>Height of a line at the loaded size, in pixels (ascent plus descent).</summary>

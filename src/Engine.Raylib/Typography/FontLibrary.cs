@@ -29,6 +29,9 @@ public sealed class FontLibrary : IDisposable
         _fallback = new FontFile(Path.Combine(fontFolder, FallbackFileName));
     }
 
+    /// <summary>Grows with every atlas built, a new one or one built again with more characters.</summary>
+    public int Builds { get; private set; }
+
     /// <summary>
     /// Frees atlases replaced in an earlier frame; call before drawing, when no batch uses them any more. Says whether
     /// any was freed.
@@ -64,10 +67,17 @@ public sealed class FontLibrary : IDisposable
         if (!_faces.TryGetValue(key, out var face))
         {
             var size = (int)MathF.Ceiling(SmallestSize * MathF.Pow(Step, rung));
-            face = new FontFace(bold ? _bold : _regular, _fallback, size, _retired.Add);
+            face = new FontFace(bold ? _bold : _regular, _fallback, size, Retire);
+            Builds++;
             _faces[key] = face;
         }
 
         return face;
+    }
+
+    private void Retire(Font font)
+    {
+        _retired.Add(font);
+        Builds++;
     }
 }

@@ -4,9 +4,11 @@ using static Raylib_cs.Raylib;
 namespace Tessaro.Engine.Raylib.Typography;
 
 /// <summary>
-/// The glyphs of one font file rasterised at one pixel size. It starts with a base set of characters and grows:
-/// a character the file covers that was not loaded yet is added, and the atlas is built again with it. The
-/// replaced atlas is handed to <c>retire</c>, because the frame being drawn may still use its texture.
+/// The glyphs of one font file rasterised at one pixel size. It starts with the basic characters and grows: a
+/// character the file covers that was not loaded yet is added with the rest of its block (see
+/// <see cref="CodePoints"/>), and the atlas is built again with them. The replaced atlas is handed to
+/// <c>retire</c>, because the frame being drawn may still use its texture. Only the texture is kept: drawing reads
+/// glyph rectangles and metrics, never the glyphs' own pictures.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
@@ -21,17 +23,15 @@ internal sealed class GlyphAtlas : IDisposable
     private Font _font;
     private bool _hasFont;
 
-    public GlyphAtlas(FontFile file, int pixelSize, IEnumerable<int> baseSet, Action<Font> retire)
+    /// <summary>An atlas of the basic characters, or with <paramref name="empty"/> one that loads every character on first use.</summary>
+    public GlyphAtlas(FontFile file, int pixelSize, Action<Font> retire, bool empty = false)
     {
         _file = file;
         _pixelSize = pixelSize;
         _retire = retire;
-        foreach (var codePoint in baseSet)
+        if (!empty)
         {
-            if (file.Covers(codePoint))
-            {
-                _loaded.Add(codePoint);
-            }
+            AddCovered(CodePoints.Basic);
         }
 
         Build();
@@ -47,7 +47,7 @@ internal sealed class GlyphAtlas : IDisposable
     /// <summary>Where the baseline lies below the top of a line, in pixels.</summary>
     public float Baseline => _file.BaselineFraction * PixelSize;
 
-    /// <summary>The glyph of <paramref name="codePoint"/>, loading it when the file covers it; -1 when the file lacks it.</summary>
+    /// <summary>The glyph of <paramref name="codePoint"/>, loading it with its block when the file covers it; -1 when the file lacks it.</summary>
     public int Find(int codePoint)
     {
         var index = Lookup(codePoint);
@@ -56,7 +56,7 @@ internal sealed class GlyphAtlas : IDisposable
             return index;
         }
 
-        _loaded.Add(codePoint);
+        AddCovered(CodePoints.BlockOf(codePoint));
         Build();
         return Lookup(codePoint);
     }
@@ -78,6 +78,17 @@ internal sealed class GlyphAtlas : IDisposable
         {
             UnloadFont(_font);
             _hasFont = false;
+        }
+    }
+
+    private void AddCovered((int First, int Last) block)
+    {
+        for (var c = block.First; c <= block.Last; c++)
+        {
+            if (_file.Covers(c))
+            {
+                _loaded.Add(c);
+            }
         }
     }
 
@@ -117,6 +128,9 @@ internal sealed class GlyphAtlas : IDisposable
         SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         for (var i = 0; i < _font.GlyphCount; i++)
         {
+            // Unloading the font frees the glyph pictures again, and freeing none is harmless.
+            MemFree(_font.Glyphs[i].Image.Data);
+            _font.Glyphs[i].Image.Data = null;
             var value = _font.Glyphs[i].Value;
             if (value < AsciiLimit)
             {

@@ -7,10 +7,17 @@ namespace Tessaro.Engine.Textures;
 
 /// <summary>
 /// A picture as a CPU buffer of RGBA bytes, rows from the top. The window uploads it to the GPU on first draw and
-/// again whenever <see cref="Version"/> changes.
+/// again whenever <see cref="Version"/> changes; once uploaded, the window may let go of the CPU buffer (see
+/// <see cref="ReleasePixels"/>), and reading the pixels then reads them back from the GPU. A picture loaded from
+/// PNG or JPEG bytes keeps only those bytes until its pixels are read, and decodes them again whenever its pixels
+/// are read after being let go, so pictures that are loaded but never shown hold no pixels.
 /// </summary>
 public sealed class Texture : EngineObject
 {
+    private byte[]? _pixels;
+    private byte[]? _encoded;
+    private Func<Texture, byte[]>? _readBack;
+
     public Texture(int width, int height, string name = "Texture")
         : base(name)
     {
@@ -25,8 +32,15 @@ public sealed class Texture : EngineObject
 
     public int Height { get; private set; }
 
-    /// <summary>RGBA, 4 bytes a pixel, top row first.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>RGBA, 4 bytes a pixel, top row first. Writers call <see cref="MarkChanged"/> when done.</summary>
+    public byte[] Pixels
+    {
+        get => _pixels ??= _encoded is { } encoded ? Decode(encoded)!.Data : ReadBack();
+        private set => _pixels = value;
+    }
+
+    /// <summary>Whether the pixels are held in memory here rather than only by the picture's bytes or the window's GPU copy.</summary>
+    public bool HoldsPixels => _pixels is not null;
 
     /// <summary>Grows with every change of the pixels.</summary>
     public int Version { get; private set; }
@@ -60,8 +74,10 @@ public sealed class Texture : EngineObject
     }
 
     /// <summary>
-    /// Decodes PNG or JPEG bytes into this texture, taking the picture's own size. Undecodable bytes, and a picture
-    /// refused by <see cref="SizeRefusal"/> (with a warning), leave the texture as it was and return false.
+    /// Decodes PNG or JPEG bytes into this texture, taking the picture's own size, and keeps the bytes rather than
+    /// the pixels, which are decoded again when read. Undecodable bytes, and a picture refused by
+    /// <see cref="SizeRefusal"/> (with a warning), leave the texture as it was and return false. The bytes are kept
+    /// as they are: the caller hands them over and does not change them afterwards.
     /// </summary>
     public bool LoadImage(byte[] encoded)
     {
@@ -76,25 +92,16 @@ public sealed class Texture : EngineObject
             return false;
         }
 
-        ImageResult image;
-        try
-        {
-            image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-
-        if (image?.Data is null || image.Width <= 0 || image.Height <= 0)
+        if (Decode(encoded) is not { } image)
         {
             return false;
         }
 
         Width = image.Width;
         Height = image.Height;
-        Pixels = image.Data;
         MarkChanged();
+        _pixels = null;
+        _encoded = encoded;
         return true;
     }
 
@@ -162,7 +169,44 @@ public sealed class Texture : EngineObject
         return result;
     }
 
-    public void MarkChanged() => Version++;
+    /// <summary>Says the pixels changed: the window uploads them again, and they no longer match the bytes they were decoded from.</summary>
+    public void MarkChanged()
+    {
+        Version++;
+        _encoded = null;
+    }
+
+    /// <summary>
+    /// Drops the CPU buffer once the GPU holds the same pixels: <paramref name="readBack"/> gives them again, at this
+    /// texture's size, the next time they are read. Only a window that drew the texture calls this.
+    /// </summary>
+    public void ReleasePixels(Func<Texture, byte[]> readBack)
+    {
+        ArgumentNullException.ThrowIfNull(readBack);
+        _readBack = readBack;
+        _pixels = null;
+    }
+
+    private static ImageResult? Decode(byte[] encoded)
+    {
+        try
+        {
+            var image = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            return image?.Data is null || image.Width <= 0 || image.Height <= 0 ? null : image;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private byte[] ReadBack()
+    {
+        var pixels = _readBack!(this);
+        return pixels.Length == Width * Height * 4
+            ? pixels
+            : throw new InvalidOperationException($"{Name}: {pixels.Length} bytes came back for a {Width}x{Height} picture.");
+    }
 
     internal override void DestroyNow() => IsAlive = false;
 

@@ -28,6 +28,87 @@ public sealed class TextureTests : IDisposable
         Assert.True(target.Version > version);
     }
 
+    /// <summary>Every way of reading or writing a texture whose CPU pixels were let go reads them back first, once.</summary>
+    [Theory]
+    [InlineData("pixel")]
+    [InlineData("png")]
+    [InlineData("resize")]
+    [InlineData("write")]
+    public void A_texture_that_let_go_of_its_pixels_reads_them_back_when_used(string use)
+    {
+        var texture = new Texture(2, 1, "Card");
+        texture.SetPixel(1, 0, s_red);
+        var held = texture.Pixels.ToArray();
+        var readBacks = 0;
+        texture.ReleasePixels(_ =>
+        {
+            readBacks++;
+            return held.ToArray();
+        });
+        Assert.False(texture.HoldsPixels);
+
+        switch (use)
+        {
+            case "pixel":
+                Assert.Equal(s_red, texture.GetPixel(1, 0));
+                break;
+            case "png":
+                var copy = new Texture(1, 1);
+                Assert.True(copy.LoadImage(texture.EncodeToPng()));
+                Assert.Equal(held, copy.Pixels);
+                break;
+            case "resize":
+                Assert.Equal(held, texture.ResizedBilinear(2, 1).Pixels);
+                break;
+            case "write":
+                var version = texture.Version;
+                texture.SetPixel(0, 0, s_seeThroughBlue);
+                Assert.Equal((s_seeThroughBlue, s_red), (texture.GetPixel(0, 0), texture.GetPixel(1, 0)));
+                Assert.True(texture.Version > version);
+                break;
+        }
+
+        Assert.Equal(1, readBacks);
+        Assert.True(texture.HoldsPixels);
+    }
+
+    [Fact]
+    public void A_loaded_picture_holds_its_bytes_and_decodes_them_when_read_until_its_pixels_change()
+    {
+        var source = new Texture(2, 1);
+        source.SetPixel(1, 0, s_red);
+        var texture = new Texture(1, 1, "Card");
+        var readBacks = 0;
+
+        Assert.True(texture.LoadImage(source.EncodeToPng()));
+        Assert.False(texture.HoldsPixels);
+        Assert.Equal(source.Pixels, texture.Pixels);
+        texture.ReleasePixels(_ => throw new InvalidOperationException("A decoded picture is decoded again, not read back."));
+        Assert.Equal(s_red, texture.GetPixel(1, 0));
+
+        texture.SetPixel(0, 0, s_seeThroughBlue);
+        var changed = texture.Pixels.ToArray();
+        texture.ReleasePixels(_ =>
+        {
+            readBacks++;
+            return changed;
+        });
+
+        Assert.Equal((s_seeThroughBlue, s_red), (texture.GetPixel(0, 0), texture.GetPixel(1, 0)));
+        Assert.Equal(1, readBacks);
+    }
+
+    [Fact]
+    public void A_read_back_of_the_wrong_size_is_refused_with_the_texture_name()
+    {
+        var texture = new Texture(2, 2, "Card");
+        texture.ReleasePixels(static _ => new byte[4]);
+
+        var error = Assert.Throws<InvalidOperationException>(() => texture.GetPixel(0, 0));
+
+        Assert.Contains("Card", error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3 })]
