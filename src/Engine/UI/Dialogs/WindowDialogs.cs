@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine.Hosting;
+using Tessaro.Engine.Input;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.SceneManagement;
 using Tessaro.Engine.Threading;
@@ -50,6 +51,19 @@ public sealed class WindowDialogs : IDialogs
 
     public void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative, bool destructive = false) =>
         Show(title, message, positiveLabel, negativeLabel, onPositive, onNegative, destructive);
+
+    /// <summary>
+    /// The back key of the frame answers a showing dialog as its safe button would (the negative one, or the only
+    /// one), as a phone's dialog takes the back key, and goes no further: nothing behind the dialog sees it.
+    /// </summary>
+    internal void TakeBackPress(InputState input)
+    {
+        if (input.BackPressed && IsShowing)
+        {
+            input.ConsumeBack();
+            Answer(positive: !_negative!.Owner.SelfActive);
+        }
+    }
 
     private void Show(string title, string message, string positiveLabel, string? negativeLabel, Action? onPositive, Action? onNegative, bool destructive)
     {
