@@ -81,7 +81,7 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>
     /// One frame, in this order: clocks; a pending scene load; start hooks; the main-thread queue; input (a showing
-    /// window dialog takes the back key first); frame hooks; routines; tweens; animators; drawing; end-of-frame
+    /// modal layer takes the back key first); frame hooks; routines; tweens; animators; drawing; end-of-frame
     /// routines; deferred destroys; quit.
     /// </summary>
     public void Step(float deltaTime = DefaultFrameTime)
@@ -96,7 +96,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunStartPass();
         MainThreadQueue.Drain();
         Input.BeginFrame();
-        PerHost<UI.WindowDialogs>().TakeBackPress(Input);
+        PerHost<BackKeyTakers>().Offer(Input);
         PerHost<UI.UiSystem>().RunInputStep(this);
         Lifecycle.RunFramePass();
         Routines.ResumeWaiting();

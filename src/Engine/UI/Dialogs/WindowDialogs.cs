@@ -27,6 +27,9 @@ public sealed class WindowDialogs : IDialogs
     private DialogButtonStyle? _positiveLook;
     private DialogButtonStyle? _negativeLook;
 
+    /// <summary>The dialogs take their host's back key while one shows.</summary>
+    public WindowDialogs() => BackKeyTakers.Current.Add(SortOrder, TakeBackKey);
+
     /// <summary>The dialogs of the current host.</summary>
     public static WindowDialogs Current => EngineHost.Current.PerHost<WindowDialogs>();
 
@@ -52,17 +55,16 @@ public sealed class WindowDialogs : IDialogs
     public void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative, bool destructive = false) =>
         Show(title, message, positiveLabel, negativeLabel, onPositive, onNegative, destructive);
 
-    /// <summary>
-    /// The back key of the frame answers a showing dialog as its safe button would (the negative one, or the only
-    /// one), as a phone's dialog takes the back key, and goes no further: nothing behind the dialog sees it.
-    /// </summary>
-    internal void TakeBackPress(InputState input)
+    /// <summary>The back key answers a showing dialog as its safe button would: the negative one, or the only one.</summary>
+    private bool TakeBackKey()
     {
-        if (input.BackPressed && IsShowing)
+        if (!IsShowing)
         {
-            input.ConsumeBack();
-            Answer(positive: !_negative!.Owner.SelfActive);
+            return false;
         }
+
+        Answer(positive: !_negative!.Owner.SelfActive);
+        return true;
     }
 
     private void Show(string title, string message, string positiveLabel, string? negativeLabel, Action? onPositive, Action? onNegative, bool destructive)
