@@ -49,6 +49,9 @@ public sealed record PlatformServices
 
     public IVoiceEngineFactory VoiceEngines { get; init; } = new ScriptedVoiceEngineFactory();
 
+    /// <summary>The voice service's application id the app is configured with; its engines are made for it.</summary>
+    public string VoiceAppId { get; init; } = string.Empty;
+
     /// <summary>Makes <paramref name="services"/> the current host's platform.</summary>
     public static void Install(PlatformServices services) => EngineHost.Current.PerHost<Slot>().Services = services;
 

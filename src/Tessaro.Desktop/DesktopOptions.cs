@@ -35,6 +35,8 @@ internal sealed record DesktopOptions
                              "granted", "denied" or "denied-for-good"
           --house-voice      one house player turns voice chat on once a game starts and speaks a clip
                              (voice stays on this machine: audio between machines comes with LAN play)
+          --voice-app-id ID  the voice service's application id, 32 lower-case hexadecimal digits (default the
+                             one this build ships with, which the embedded backend's voice channels accept)
           --link URL         open a tessaro://reset-password link (the recovery mails in the data folder's
                              mailbox give it); an app already running on the data folder takes it over
           --dev              development keys: F8 takes the app's own connection away (the device reports no
@@ -83,6 +85,11 @@ internal sealed record DesktopOptions
 
     public bool HouseVoice { get; init; }
 
+    public string VoiceAppId { get; init; } = ShippedVoiceAppId;
+
+    /// <summary>The voice service's application id this build is supplied with.</summary>
+    public const string ShippedVoiceAppId = "5d3e8a1f7c2b4960e8f1a3c7d9b2e6f0";
+
     private const string FacebookKeyVariable = "TESSARO_FACEBOOK_KEY";
 
     /// <summary>A key file holds the key alone; the cap keeps a wrong path (a device, a large file) from being read whole.</summary>
@@ -119,6 +126,7 @@ internal sealed record DesktopOptions
                 "--facebook-email" => options with { FacebookEmail = Value(args, ref i) },
                 "--microphone" => options with { Microphone = MicrophoneAnswer(Value(args, ref i)) },
                 "--house-voice" => options with { HouseVoice = true },
+                "--voice-app-id" => options with { VoiceAppId = AppId(Value(args, ref i), arg) },
                 "--link" => options with { Link = CheckedLink(Value(args, ref i)) },
                 "--dev" => options with { Dev = true },
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -233,6 +241,11 @@ internal sealed record DesktopOptions
 
     private static string AppVersion(string value, string option) =>
         Version.TryParse(value, out _) ? value : throw new FormatException($"{option} needs a version such as 2.0.0, not '{value}'.");
+
+    private static string AppId(string value, string option) =>
+        value.Length == ShippedVoiceAppId.Length && value.All(char.IsAsciiHexDigitLower)
+            ? value
+            : throw new FormatException($"{option} wants 32 lower-case hexadecimal digits, not '{value}'.");
 
     private static int Positive(string value, string option) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0

@@ -19,7 +19,6 @@ using Tessaro.Platform.Share;
 using Tessaro.Platform.Voice;
 using Tessaro.SceneBuilders;
 using Tessaro.SceneBuilders.Kit;
-using Tessaro.SceneBuilders.Table;
 using Tessaro.SceneBuilders.Workbench;
 
 DesktopOptions options;
@@ -116,7 +115,7 @@ using var backend = LocalBackendHost.Create(new LocalBackendOptions
     FacebookTokenKey = options.FacebookTokenKey,
     RecoveryMarker = UserAuthenticator.DefaultRecoveryMarker,
     DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
-    VoiceAppId = TableSceneObjects.VoiceAppId,
+    VoiceAppId = options.VoiceAppId,
     HouseVoice = options.HouseVoice,
 });
 connectionSwitch = backend.Switch;
@@ -141,6 +140,7 @@ PlatformServices.Install(new PlatformServices
     PictureChooser = new FileChooserPrompt(),
     Permissions = DesktopPermissions.Create(options.Microphone, WindowDialogs.Current),
     VoiceEngines = new ChannelVoiceEngineFactory(backend.Voice, static () => new OpenAlCapture()),
+    VoiceAppId = options.VoiceAppId,
 });
 SceneRegistry.RegisterAll(host.Scenes);
 if (options.WorkbenchState is { } workbenchState)

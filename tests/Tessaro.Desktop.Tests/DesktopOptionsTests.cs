@@ -130,4 +130,21 @@ public sealed class DesktopOptionsTests : IDisposable
             Assert.Equal(refusal, Assert.Throws<FormatException>(() => DesktopOptions.Parse(["--min-version", value])).Message);
         }
     }
+
+    [Theory]
+    [InlineData(new string[0], "5d3e8a1f7c2b4960e8f1a3c7d9b2e6f0", null)]
+    [InlineData(new[] { "--voice-app-id", "0123456789abcdef0123456789abcdef" }, "0123456789abcdef0123456789abcdef", null)]
+    [InlineData(new[] { "--voice-app-id", "0123456789ABCDEF0123456789ABCDEF" }, null, "--voice-app-id wants 32 lower-case hexadecimal digits, not '0123456789ABCDEF0123456789ABCDEF'.")]
+    [InlineData(new[] { "--voice-app-id", "5d3e8a1f" }, null, "--voice-app-id wants 32 lower-case hexadecimal digits, not '5d3e8a1f'.")]
+    public void The_voice_app_id_is_the_shipped_one_unless_given_and_must_be_one(string[] args, string? appId, string? refusal)
+    {
+        if (refusal is null)
+        {
+            Assert.Equal(appId, DesktopOptions.Parse(args).VoiceAppId);
+        }
+        else
+        {
+            Assert.Equal(refusal, Assert.Throws<FormatException>(() => DesktopOptions.Parse(args)).Message);
+        }
+    }
 }

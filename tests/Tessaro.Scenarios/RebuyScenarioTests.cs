@@ -85,6 +85,33 @@ public sealed class RebuyScenarioTests : IDisposable
         Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
     }
 
+    [Fact]
+    public void Started_again_while_its_table_runs_the_owner_rejoins_and_still_answers_a_busted_peers_rebuy()
+    {
+        using var run = new AppRun(_dataFolder, pacingScale: 0.1);
+        var (code, peers) = OwnTableWith(run, "Ann Peer");
+        var peer = peers[0];
+
+        run.RestartClient();
+        run.RunUntil(() => AppRun.Shown<RejoinMenu>() is not null, "the rejoin prompt over the lobby");
+        Assert.False(LobbyController.Instance.ClientIsLobbyOwner);
+        run.Player.Press("Rejoin Button");
+        run.RunUntil(() => Scenes.Active.Name == SceneNames.Table && AppRun.Shown<SlideToDealPartialMenu>() is not null, "the rejoined table with the client to deal");
+
+        run.Backend.RunningTable(code)!.StackNextDeal(Card.ParseList(OwnerBustsGuest));
+        run.Player.Slide("Handle", 900f);
+        CallThenGoAllIn(run);
+        run.RunUntil(() => AppRun.Shown<RebuyDialog>() is not null, "the busted peer's rebuy dialog");
+        Assert.Equal(peer.UserId, AppRun.Shown<RebuyDialog>()!.PlayerId);
+        run.Player.Press("Rebuy Dialog Accept Button");
+
+        run.RunUntil(() => peer.Messages("rebuyAccepted").Count == 1, "the peer's granted rebuy");
+        Assert.Equal(500, peer.Messages("rebuyAccepted")[0].GetLong("stackSize"));
+        run.RunUntil(() => Strip.Players[peer.UserId].nameAndChipsText!.Value == "Ann (500)", "the rebuy on the peer's seat");
+        Assert.Null(AppRun.Shown<RebuyDialog>());
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.Exception is not null);
+    }
+
     [Theory]
     [InlineData(true, "rebuy accepted")]
     [InlineData(false, "rebuy declined")]

@@ -34,6 +34,7 @@ public sealed class VoiceChatScenarioTests : IDisposable
         run.RunUntil(() => VoiceChatInterface.IsJoinnedChannel && Logged(run, $"1 onVolumeIndication {speaker.Uid} "), "the peer's voice in the client's channel");
         Assert.True(Logged(run, $"onUserJoined callback uid {speaker.Uid} "));
         Assert.Equal(2, run.Backend.Voice.Members(Channel).Count);
+        Assert.Equal(1, run.MicrophonesGiven);
         Assert.Contains(run.Log.Entries, static entry => entry.Message.StartsWith("onError callback 1501 ", StringComparison.Ordinal));
         Assert.True(TableController.Instance.OverLayUnmuteMic!.TreeActive);
         Assert.False(TableController.Instance.OverLayEnableListen!.TreeActive);
@@ -86,6 +87,7 @@ public sealed class VoiceChatScenarioTests : IDisposable
         run.Player.Press("Listen Button");
         run.RunUntil(() => VoiceChatInterface.IsJoinnedChannel, "the second table's channel");
         Assert.Equal(2, run.Backend.Voice.Members(Channel).Count);
+        Assert.Equal(2, run.MicrophonesGiven);
         Assert.DoesNotContain(run.Log.Entries, static entry => entry.Exception is not null);
     }
 

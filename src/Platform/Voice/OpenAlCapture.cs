@@ -6,7 +6,8 @@ namespace Tessaro.Platform.Voice;
 /// The desktop microphone through OpenAL Soft (Debian's libopenal1), loaded when the capture opens. No library, no
 /// device or a device that does not start all come out as "no microphone"; nothing here blocks or throws.
 /// </summary>
-public sealed class OpenAlCapture : IAudioCapture
+/// <param name="deviceName">The capture device to open, by its OpenAL name; none opens the system's default.</param>
+public sealed class OpenAlCapture(string? deviceName = null) : IAudioCapture
 {
     public const string LibraryName = "libopenal.so.1";
     public const int SampleRate = 16000;
@@ -41,18 +42,6 @@ public sealed class OpenAlCapture : IAudioCapture
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void AlcCaptureSamples(IntPtr device, [Out] short[] buffer, int samples);
 
-    /// <summary>Whether the library itself can be loaded on this machine.</summary>
-    public static bool LibraryAvailable()
-    {
-        if (!NativeLibrary.TryLoad(LibraryName, out var library))
-        {
-            return false;
-        }
-
-        NativeLibrary.Free(library);
-        return true;
-    }
-
     public bool Open()
     {
         if (_device != IntPtr.Zero)
@@ -77,7 +66,7 @@ public sealed class OpenAlCapture : IAudioCapture
             return false;
         }
 
-        _device = open(null, SampleRate, MonoSixteenBit, SampleRate / 2);
+        _device = open(deviceName, SampleRate, MonoSixteenBit, SampleRate / 2);
         if (_device == IntPtr.Zero)
         {
             Dispose();

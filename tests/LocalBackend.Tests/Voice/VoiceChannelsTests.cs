@@ -67,9 +67,10 @@ public sealed class VoiceChannelsTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_microphone_never_throws_and_without_a_device_the_engine_only_listens()
+    public void The_desktop_microphone_without_a_device_never_throws_and_the_engine_only_listens()
     {
-        var member = Listener(new OpenAlCapture());
+        // No machine has a device of this name, so the result is the same with a microphone, without one or without the library.
+        var member = Listener(new OpenAlCapture("no such microphone"));
 
         member.Engine.JoinChannel(Channel, "extra", 0);
         _channels.Step();
@@ -77,7 +78,7 @@ public sealed class VoiceChannelsTests : IDisposable
         member.Engine.Destroy();
         _channels.Step();
 
-        Assert.Equal("joined 1001", member.Events[0]);
+        Assert.Equal(["joined 1001", "error 1501"], member.Events.Take(2));
         Assert.Contains(member.Events, static e => e.StartsWith("left", StringComparison.Ordinal));
     }
 

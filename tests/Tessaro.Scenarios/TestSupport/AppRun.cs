@@ -19,7 +19,6 @@ using Tessaro.Platform.Share;
 using Tessaro.Platform.Voice;
 using Tessaro.SceneBuilders;
 using Tessaro.SceneBuilders.Kit;
-using Tessaro.SceneBuilders.Table;
 
 namespace Tessaro.Scenarios.TestSupport;
 
@@ -30,6 +29,9 @@ namespace Tessaro.Scenarios.TestSupport;
 internal sealed class AppRun : IDisposable
 {
     public const int MaxFrames = 1200;
+
+    /// <summary>The voice application id of the client and, unless a test tunes it otherwise, of the backend.</summary>
+    public const string VoiceAppId = "0a1b2c3d4e5f60718293a4b5c6d7e8f9";
 
     // Loopback transfers finish on pool threads in real time, so waits on them get a wider frame bound.
     private const int MaxTransferFrames = 200_000;
@@ -63,7 +65,7 @@ internal sealed class AppRun : IDisposable
             HousePlayers = housePlayers,
             RandomSeed = randomSeed,
             DownloadsFolder = Path.Combine(AppContext.BaseDirectory, "assets", "Downloads"),
-            VoiceAppId = TableSceneObjects.VoiceAppId,
+            VoiceAppId = VoiceAppId,
         };
         Backend = LocalBackendHost.Create(tuneBackend?.Invoke(options) ?? options);
         _switch = Backend.Switch;
@@ -86,6 +88,9 @@ internal sealed class AppRun : IDisposable
 
     /// <summary>Every permission granted unless a test sets it otherwise.</summary>
     public ConfigurablePermissions Permissions { get; } = new();
+
+    /// <summary>How many microphones the client's voice engines were given: none has a device, whatever this machine has.</summary>
+    public int MicrophonesGiven { get; private set; }
 
     /// <summary>Links into the app, as the desktop's later starts hand them over.</summary>
     public DesktopDeepLinkReceiver Links { get; }
@@ -126,12 +131,19 @@ internal sealed class AppRun : IDisposable
             DeepLinks = Links,
             PictureChooser = new FileChooserPrompt(),
             Permissions = Permissions,
-            VoiceEngines = new ChannelVoiceEngineFactory(Backend.Voice, static () => new OpenAlCapture()),
+            VoiceEngines = new ChannelVoiceEngineFactory(Backend.Voice, GiveMicrophone),
+            VoiceAppId = VoiceAppId,
         });
         var player = new PlayerInput(Engine);
         SceneRegistry.RegisterAll(Engine.Scenes);
         Scenes.Load(SceneNames.Start);
         return (requests, player);
+    }
+
+    private ClipCapture GiveMicrophone()
+    {
+        MicrophonesGiven++;
+        return new ClipCapture([], 0);
     }
 
     /// <summary>Runs frames until the condition holds; fails the test with the log when it does not within the bound.</summary>

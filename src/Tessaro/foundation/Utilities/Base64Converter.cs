@@ -7,10 +7,6 @@ public static class Base64Converter
 {
     public static string ConvertTextureToBase64(Texture texture) => Convert.ToBase64String(texture.EncodeToPng());
 
-    /// <summary>
-    /// Decodes into a new 480 × 480 texture that takes the picture's own size. Malformed Base64 raises a format
-    /// error; bytes that are no picture leave the blank texture, which is returned all the same.
-    /// </summary>
     /// <summary>The picture the text holds; none when it is empty, not Base64 or not a picture.</summary>
     public static Texture? TryConvertBase64ToTexture(string text)
     {
@@ -30,6 +26,10 @@ public static class Base64Converter
         }
     }
 
+    /// <summary>
+    /// Decodes into a new 480 × 480 texture that takes the picture's own size. Malformed Base64 raises a format
+    /// error; bytes that are no picture leave the blank texture, which is returned all the same.
+    /// </summary>
     public static Texture ConvertBase64ToTexture(string text)
     {
         var bytes = Convert.FromBase64String(text);

@@ -39,9 +39,12 @@ public abstract class SideMenuSlide<T> : TessaroPartialMenuBase<T>
     /// <summary>Played at every opening when set (scene data).</summary>
     public AudioData? audioDataSideMenuOpened { get; set; }
 
-    /// <summary>Played after every close request when set, also when the close starts no slide (scene data).</summary>
+    /// <summary>Played after every close of a shown menu that is not closing already, when set (scene data).</summary>
     public AudioData? audioDataSideMenuClosed { get; set; }
 #pragma warning restore IDE1006
+
+    /// <summary>Shown and not on its way out: open, or sliding in.</summary>
+    public bool IsOpen => Owner.SelfActive && !(_isSliding && !_slidingOpen);
 
     /// <summary>The panel that moves, or none when the menu has no "Menu Container".</summary>
     protected UiRect? MenuContainer => Transform.FindChild(ContainerName) as UiRect;
@@ -62,11 +65,14 @@ public abstract class SideMenuSlide<T> : TessaroPartialMenuBase<T>
         TessaroPartialMenuManager.Instance?.OpenMenu(this, hideCurrentOpenMenus, useTransition: true);
     });
 
-    /// <summary>With an overlay manager: the closing slide (the menu deactivates at its end), then the closing sound.</summary>
+    /// <summary>
+    /// With an overlay manager: the closing slide (the menu deactivates at its end), then the closing sound. A menu
+    /// that is closed or closing already is left as it is, without a sound.
+    /// </summary>
     public override void OnBackButtonPressed() => CatchAll.Run(() =>
     {
         var manager = TessaroPartialMenuManager.Instance;
-        if (manager is null)
+        if (manager is null || !IsOpen)
         {
             return;
         }

@@ -25,9 +25,6 @@ public static class TableSceneObjects
 
     private const float TurnFrameWidth = 14f;
 
-    /// <summary>The voice service's application id this build ships with; the embedded backend's voice channels accept it.</summary>
-    public const string VoiceAppId = "5d3e8a1f7c2b4960e8f1a3c7d9b2e6f0";
-
     public static Template Controller() => new(nameof(TableController), static () =>
     {
         var shape = ScreenShape.Current;
@@ -55,7 +52,7 @@ public static class TableSceneObjects
         canvas.Add<CanvasHelper>();
         Felt(canvas);
         canvas.Add<TableBackKey>();
-        canvas.Add<VoiceChatInterface>().AppId = VoiceAppId;
+        canvas.Add<VoiceChatInterface>();
         canvas.Add<AndroidPermissionsCheck>();
         Lobby.LoadingOverlay.Build();
     }

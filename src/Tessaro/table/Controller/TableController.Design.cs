@@ -84,10 +84,12 @@ public sealed partial class TableController
             PaintBackground(backgroundPicture);
         }
 
+        // Each picture is decoded once here, and every receiver shares its texture.
         CatchAll.Run(() =>
         {
-            View<ClientPlayerPartialMenu>()?.ChangeHandCardOverlayTextures(handOverlay);
-            View<CommunityCardsPartialMenu>()?.ChangeHandCardOverlayTextures(communityOverlay);
+            View<ClientPlayerPartialMenu>()?.ChangeHandCardOverlayTextures(Base64Converter.ConvertBase64ToTexture(handOverlay));
+            var communityTexture = Base64Converter.ConvertBase64ToTexture(communityOverlay);
+            View<CommunityCardsPartialMenu>()?.ChangeHandCardOverlayTextures(communityTexture);
             var seats = World.FindAll<TablePlayerViewModel>(includeInactive: false);
             Log.Info($"Reset Overlay Settings of {seats.Count} player view models");
             var neutral = Stored(PreferenceKeys.TBLSTYLE_NEUTOVERLAY);
@@ -96,7 +98,7 @@ public sealed partial class TableController
             foreach (var seat in seats)
             {
                 seat.ChangeActionOverlayColors(neutral, action, fold);
-                seat.ChangeHandCardOverlayTextures(communityOverlay);
+                seat.ChangeHandCardOverlayTextures(communityTexture);
             }
         });
 

@@ -14,7 +14,10 @@ public sealed partial class TableController
     private readonly List<string> _rebuyRequestedPlayerIds = [];
     private bool _processingRebuyQueue;
 
-    /// <summary>From the client's request (or the busted owner's own accept) until its answer or leaving the table.</summary>
+    /// <summary>
+    /// From the client's request (or the busted owner's own accept) until its answer or leaving the table; a snapshot
+    /// that says the client asked sets it too.
+    /// </summary>
     private bool _rebuyPending;
 
     /// <summary>The busted client's seat leaves the game and its bars close; the owner gets his own dialog, a guest the slide-to-rebuy bar.</summary>
@@ -141,9 +144,17 @@ public sealed partial class TableController
         View<ClientPlayerPartialMenu>()?.ChangeNameAndChipsText(client.PlayerName, stackSize, 0);
     }
 
-    /// <summary>The client's rebuy was refused: the waiting notice gives way to the declined one.</summary>
+    /// <summary>
+    /// The client's rebuy was refused: the waiting notice gives way to the declined one. Like a grant, it counts only
+    /// while the client waits for an answer at a table.
+    /// </summary>
     public void RebuyDismissed()
     {
+        if (!ClientIsPlayingAtTable || !_rebuyPending)
+        {
+            return;
+        }
+
         _rebuyPending = false;
         CloseRebuyRequestedNotice();
         View<RebuyDeclined>()?.Open(hideCurrentOpenMenus: false, disappearAgain: true);

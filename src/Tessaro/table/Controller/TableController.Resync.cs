@@ -105,6 +105,19 @@ public sealed partial class TableController
         View<CommunityCardsPartialMenu>()?.ShowCardsNoAnimation(snapshot.Flop, snapshot.Turn, snapshot.River);
         var client = snapshot.PlayerData.Find(player => player.PlayerID == clientId)
             ?? throw new InvalidOperationException($"The table snapshot does not list the client {clientId}.");
+
+        // A client started again comes back from a lobby that no longer knows it owns the table or asked for a
+        // rebuy; the table knows both.
+        if (!string.IsNullOrEmpty(clientId) && snapshot.TableOwner == clientId)
+        {
+            ClientIsTableOwner = true;
+        }
+
+        if (client.HasRequestedRebuy)
+        {
+            _rebuyPending = true;
+        }
+
         ShowClientCards(client);
 
         // The seat keeps the snapshot's record and the table a copy, so that each move is booked once on each.

@@ -43,7 +43,7 @@ public sealed partial class TableController : SceneSingleton<TableController>
     /// <summary>The card-style overlay (scene data).</summary>
     public CardStylesOverlayController? CardStylesController { get; set; }
 
-    /// <summary>Copied from the waiting room's owner flag on entering.</summary>
+    /// <summary>Copied from the waiting room's owner flag on entering; a snapshot that names the client as the table's owner sets it.</summary>
     public bool ClientIsTableOwner { get; set; }
 
     /// <summary>True from entering a table until leaving it; most table messages act only while it is set.</summary>

@@ -3,7 +3,6 @@ using System.Numerics;
 using Corvane.Backend.Uploaders;
 using Corvane.SFX;
 using Corvane.Utilities;
-using Corvane.Utilities.Base64;
 using Tessaro.Engine;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.Routines;
@@ -184,12 +183,11 @@ public sealed partial class TablePlayerViewModel : Component
         FoldOverlayColor = HtmlColor.TryParse(actionFold, out var fold) ? fold : FoldOverlayColor;
     });
 
-    /// <summary>The table style's decoration over both hole cards, from Base64 PNG text.</summary>
-    public void ChangeHandCardOverlayTextures(string newTexture) => CatchAll.Run(() =>
+    /// <summary>The table style's decoration over both hole cards.</summary>
+    public void ChangeHandCardOverlayTextures(Texture newTexture) => CatchAll.Run(() =>
     {
-        var texture = Base64Converter.ConvertBase64ToTexture(newTexture);
-        Card1ImageOverlay?.Sprite = new Sprite(texture, pivot: Vector2.Zero);
-        Card2ImageOverlay?.Sprite = new Sprite(texture, pivot: Vector2.Zero);
+        Card1ImageOverlay?.Sprite = new Sprite(newTexture, pivot: Vector2.Zero);
+        Card2ImageOverlay?.Sprite = new Sprite(newTexture, pivot: Vector2.Zero);
     });
 
     protected override void OnEnabled() => RedrawNameLine();

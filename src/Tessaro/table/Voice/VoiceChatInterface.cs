@@ -19,13 +19,6 @@ public sealed class VoiceChatInterface : Component
 
     private const string NoCode = "__";
 
-    /// <summary>The voice service's application id (scene data, from the build's settings), shared like the engine.</summary>
-    public string AppId
-    {
-        get => State.AppId;
-        set => State.AppId = value;
-    }
-
     /// <summary>The engine, or none before the first start and after it is freed.</summary>
     public static IVoiceEngine? VoiceEngine
     {
@@ -67,7 +60,8 @@ public sealed class VoiceChatInterface : Component
         }
 
         Log.Info("Initializing voice engine");
-        var engine = PlatformServices.Current.VoiceEngines.Create(State.AppId);
+        var platform = PlatformServices.Current;
+        var engine = platform.VoiceEngines.Create(platform.VoiceAppId);
         VoiceEngine = engine;
         Log.Info("Version : " + engine.Version);
         VoiceEngineLog.Subscribe(engine);
@@ -128,7 +122,5 @@ public sealed class VoiceChatInterface : Component
         public IVoiceEngine? Engine { get; set; }
 
         public bool Joined { get; set; }
-
-        public string AppId { get; set; } = string.Empty;
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Corvane.SFX;
 using Corvane.Utilities;
-using Corvane.Utilities.Base64;
 using Tessaro.Controller;
 using Tessaro.Engine.Animation;
 using Tessaro.Engine.Logging;
@@ -210,13 +209,12 @@ public sealed partial class ClientPlayerPartialMenu : TessaroPartialMenuBase<Cli
         _tappedHandCards = false;
     });
 
-    /// <summary>Gives both overlay pictures the table style's hand-card picture (Base64 PNG text).</summary>
-    public void ChangeHandCardOverlayTextures(string newTexture)
+    /// <summary>Gives both overlay pictures the table style's hand-card picture.</summary>
+    public void ChangeHandCardOverlayTextures(Texture newTexture)
     {
-        var texture = Base64Converter.ConvertBase64ToTexture(newTexture);
         foreach (var overlay in new[] { Card1Overlay!, Card2Overlay! })
         {
-            overlay.Sprite = new Sprite(texture, pivot: System.Numerics.Vector2.Zero);
+            overlay.Sprite = new Sprite(newTexture, pivot: System.Numerics.Vector2.Zero);
             overlay.Owner.SetActive(true);
         }
     }

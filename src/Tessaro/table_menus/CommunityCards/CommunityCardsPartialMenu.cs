@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.MenuManagement;
 using Corvane.SFX;
 using Corvane.Utilities;
-using Corvane.Utilities.Base64;
 using Tessaro.Controller;
 using Tessaro.Engine.Animation;
 using Tessaro.Engine.Preferences;
@@ -180,13 +179,12 @@ public sealed class CommunityCardsPartialMenu : TessaroPartialMenuBase<Community
         }
     });
 
-    /// <summary>The table style's decoration over the five places, from Base64 PNG text.</summary>
-    public void ChangeHandCardOverlayTextures(string newTexture)
+    /// <summary>The table style's decoration over the five places.</summary>
+    public void ChangeHandCardOverlayTextures(Texture newTexture)
     {
-        var texture = Base64Converter.ConvertBase64ToTexture(newTexture);
         foreach (var overlay in new[] { FlopCard1Overlay, FlopCard2Overlay, FlopCard3Overlay, TurnCardOverlay, RiverCardOverlay })
         {
-            overlay?.Sprite = new Sprite(texture, pivot: Vector2.Zero);
+            overlay?.Sprite = new Sprite(newTexture, pivot: Vector2.Zero);
         }
     }
 

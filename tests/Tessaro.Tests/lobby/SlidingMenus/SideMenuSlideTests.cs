@@ -70,6 +70,7 @@ public sealed class SideMenuSlideTests : IDisposable
         { "an open during the opening starts no second slide", true, 2, true, -ClosedX, true, ["opened", "opened"] },
         { "an open during the closing is dropped", false, 2, true, ClosedX, false, ["opened", "closed", "opened"] },
         { "a close during the opening turns it back", true, 2, false, ClosedX, false, ["opened", "closed"] },
+        { "a close during the closing does nothing", false, 2, false, ClosedX, false, ["opened", "closed"] },
     };
 
     [Theory]
@@ -105,6 +106,28 @@ public sealed class SideMenuSlideTests : IDisposable
         Assert.True((Container(menu).AnchoredPosition.X, menu.Owner.SelfActive) == (x, shown), why);
         Assert.Equal(thenOpen, blocked);
         Assert.Equal(sounds, Played());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_close_of_a_closed_menu_does_nothing_and_plays_nothing(int timesOpenedAndClosed)
+    {
+        var menu = Create(Time);
+        for (var i = 0; i < timesOpenedAndClosed; i++)
+        {
+            menu.Open(false, false);
+            _test.Host.RunFrames(4, Frame);
+            menu.OnBackButtonPressed();
+            _test.Host.RunFrames(4, Frame);
+        }
+
+        var before = Played().Length;
+        menu.OnBackButtonPressed();
+        _test.Host.RunFrames(4, Frame);
+
+        Assert.Equal((ClosedX, false), (Container(menu).AnchoredPosition.X, menu.Owner.SelfActive));
+        Assert.Equal(before, Played().Length);
     }
 
     [Fact]

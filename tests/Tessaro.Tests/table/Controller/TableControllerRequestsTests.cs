@@ -145,6 +145,37 @@ public sealed class TableControllerRequestsTests
         Assert.Single(table.Sent("RequestRebuy"));
     }
 
+    /// <summary>A refusal that no request of the client's at this table awaits: none made, one already granted, or one made before leaving.</summary>
+    [Theory]
+    [InlineData("none")]
+    [InlineData("granted")]
+    [InlineData("left")]
+    public void A_stray_refusal_opens_no_declined_notice(string before)
+    {
+        using var table = OwnersTable(owner: false);
+        if (before != "none")
+        {
+            Table.RequestRebuy();
+            table.Test.Host.Step();
+        }
+
+        if (before == "granted")
+        {
+            table.Push("rebuyAccepted", "{\"playerId\":\"me\",\"stackSize\":500}");
+        }
+        else if (before == "left")
+        {
+            Table.ExitTable();
+            table.Test.Host.Step();
+        }
+
+        table.Push("rebuyDismissed");
+
+        Assert.False(Shown<RebuyDeclined>());
+        Assert.Equal(before == "granted", Shown<RebuyAccepted>());
+        Assert.Empty(table.Reported);
+    }
+
     /// <summary>The owner's table with "ann" and "bo" seated and the table's dialogs and notices on a stack manager.</summary>
     private static TableControllerFixture OwnersTable(bool owner = true, bool allowRebuys = true)
     {

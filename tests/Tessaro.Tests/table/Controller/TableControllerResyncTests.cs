@@ -1,9 +1,12 @@
 using Tessaro.Controller;
 using Tessaro.Engine.Audio;
+using Tessaro.MenuManagement;
 using Tessaro.MenuManagement.PartialMenu;
 using Tessaro.Platform.Backend;
 using Tessaro.Platform.Backend.Testing;
+using Tessaro.SceneBuilders.TableMenus;
 using Tessaro.Service;
+using Tessaro.Tests.TestSupport;
 using static Tessaro.Tests.table.Controller.TableControllerFixture;
 
 namespace Tessaro.Tests.table.Controller;
@@ -109,6 +112,48 @@ public sealed class TableControllerResyncTests
         Assert.Equal(reports, table.Reported.Count);
         Assert.Equal("me  (460)", Menu<ClientPlayerPartialMenu>().NameAndChipsText!.Value);
         Assert.Equal(["me", "ann", "bo"], Strip.Players.Values.OrderBy(static seat => seat.PlayerData.Order).Select(static seat => seat.PlayerData.PlayerID));
+    }
+
+    /// <summary>Whether the waiting room made the client the owner, whom the snapshot names, and whether a peer's rebuy request then opens the owner's dialog.</summary>
+    [Theory]
+    [InlineData(false, "me", true)] // started again: the lobby forgot, the table names the client
+    [InlineData(false, "ann", false)] // a guest stays a guest
+    [InlineData(false, null, false)] // a snapshot naming nobody changes nothing
+    [InlineData(false, "", false)]
+    [InlineData(true, null, true)] // the owner stays the owner
+    public void A_snapshot_naming_the_client_as_the_tables_owner_makes_it_the_owner(bool lobbyOwner, string? owner, bool dialog)
+    {
+        using var table = new TableControllerFixture("ann", "bo");
+        StackedMenus.Create(RequestDialogTemplates.All());
+        LobbyController.Instance.ClientIsLobbyOwner = lobbyOwner;
+        table.Enter("ann");
+
+        Resync(TableSnapshot.Json("HAND_OVER", TableSnapshot.Three(), owner: owner));
+        table.Seconds(0.5f);
+        table.Push("rebuyRequested", "{\"playerId\":\"ann\"}");
+
+        Assert.Equal((dialog, dialog), (Table.ClientIsTableOwner, Shown<RebuyDialog>()));
+        Assert.Empty(table.Reported);
+    }
+
+    /// <summary>A client started again while its rebuy request waited comes back through the snapshot, which says it asked.</summary>
+    [Theory]
+    [InlineData(true, "rebuyAccepted", nameof(RebuyAccepted), 500)]
+    [InlineData(true, "rebuyDismissed", nameof(RebuyDeclined), 0)]
+    [InlineData(false, "rebuyAccepted", "-", 0)] // never asked: the answer is a stray
+    public void A_snapshot_saying_the_client_asked_for_a_rebuy_makes_it_await_the_answer(bool asked, string answer, string notice, int chips)
+    {
+        using var table = new TableControllerFixture("ann", "bo");
+        StackedMenus.Create(RequestDialogTemplates.All());
+        table.Enter("ann");
+
+        Resync(TableSnapshot.Json("HAND_OVER", [new("me", 0, 1, Requested: asked), new("ann", 300, 2), new("bo", 200, 3)]));
+        table.Seconds(0.5f);
+        table.Push(answer, "{\"playerId\":\"me\",\"stackSize\":500}");
+
+        Assert.Equal(notice, Shown<RebuyAccepted>() ? nameof(RebuyAccepted) : Shown<RebuyDeclined>() ? nameof(RebuyDeclined) : "-");
+        Assert.Equal(chips, Client.CurrentChips);
+        Assert.Empty(table.Reported);
     }
 
     [Fact]

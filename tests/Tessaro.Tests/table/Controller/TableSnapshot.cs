@@ -26,7 +26,8 @@ internal static class TableSnapshot
         int amountToCall = 0,
         int minimumRaise = 40,
         string flop = Flop,
-        string? lastShowDown = null)
+        string? lastShowDown = null,
+        string? owner = null)
     {
         var list = seats.ToList();
         var players = new StringBuilder();
@@ -42,10 +43,11 @@ internal static class TableSnapshot
         var ids = "\"" + string.Join("\",\"", list.Select(static seat => seat.Id)) + "\"";
         var pot = potPerPlayer > 0 ? $"{{\"bet\":{potPerPlayer},\"previousBetAccumulated\":0,\"difference\":{potPerPlayer},\"registeredPlayerIds\":[{ids}]}}" : string.Empty;
         var showDown = lastShowDown is null ? string.Empty : ",\"lastShowDownMessage\":" + lastShowDown;
+        var tableOwner = owner is null ? string.Empty : ",\"tableOwner\":\"" + owner + "\"";
         return "{\"tableData\":{\"bigBlind\":40,\"smallBlind\":20,\"dealerPlayerId\":\"" + dealer + "\",\"currentPlayerId\":\"" + current + "\","
             + "\"flop\":" + flop + ",\"turn\":[],\"river\":[],\"gameState\":\"" + state + "\",\"minimumRaise\":" + minimumRaise.ToString(CultureInfo.InvariantCulture)
             + ",\"amountToCall\":" + amountToCall.ToString(CultureInfo.InvariantCulture) + ",\"playerOrder\":[" + order + "],\"pot\":{\"pots\":[" + pot + "]},"
-            + "\"playerData\":{" + players + "},\"playerProfilePictureUploadIDs\":{}" + showDown + "}}";
+            + "\"playerData\":{" + players + "},\"playerProfilePictureUploadIDs\":{}" + showDown + tableOwner + "}}";
     }
 
     /// <summary>A showdown that ann wins with a pair, nobody mucking.</summary>

@@ -41,7 +41,7 @@ internal sealed class VoiceFixture : IDisposable
                 Preferences = FilePreferenceStore.InDataFolder(_data),
             },
         });
-        PlatformServices.Install(PlatformServices.Current with { Permissions = Permissions, VoiceEngines = Engines });
+        PlatformServices.Install(PlatformServices.Current with { Permissions = Permissions, VoiceEngines = Engines, VoiceAppId = "app-id" });
         ExceptionHandler.Instance.exceptionHandler += Reported.Add;
         SceneRegistry.RegisterAll(Test.Host.Scenes);
         new Template<TessaroStackMenuManager>("Stack", static () =>
@@ -62,7 +62,7 @@ internal sealed class VoiceFixture : IDisposable
         TableController.Instance.ClientIsPlayingAtTable = true;
         if (startInterface)
         {
-            new SceneObject("Voice").Add<VoiceChatInterface>().AppId = "app-id";
+            new SceneObject("Voice").Add<VoiceChatInterface>();
         }
 
         Test.Host.Step();

@@ -116,6 +116,24 @@ public sealed class TableSideMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Leaving_the_table_closes_the_side_menu_once_and_a_closed_one_not_at_all(bool open, int closingSounds)
+    {
+        if (open)
+        {
+            Menu.Open(false, false);
+            _voice.Test.Host.RunFor(1);
+        }
+
+        VoiceFixture.Table.ExitTable();
+        _voice.Test.Host.RunFor(1);
+
+        Assert.False(Menu.Owner.SelfActive);
+        Assert.Equal(closingSounds, _voice.Sounds.Count(static sound => sound == "Back"));
+    }
+
+    [Theory]
     [InlineData(nameof(TableSideMenu.OnTableDataButtonPressed), "GetTableData")]
     [InlineData(nameof(TableSideMenu.OnSitoutPressed), "SitoutPlayer")]
     public void The_table_buttons_send_their_request_and_close_the_menu(string button, string request)

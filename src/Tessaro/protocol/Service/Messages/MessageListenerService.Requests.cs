@@ -6,8 +6,9 @@ namespace Tessaro.Service;
 
 /// <summary>
 /// Rebuy and late-join messages. The owner's dialogs open only while the client owns the table; a late join enters
-/// only from a waiting room the client joined as a guest, and the client's own granted rebuy counts only while it
-/// is awaited at the table (the controller checks that); other players' seats always take their rebuys.
+/// only from a waiting room the client joined as a guest, and the answer to the client's own rebuy, granted or
+/// refused, counts only while it is awaited at the table (the controller checks that); other players' seats always
+/// take their rebuys.
 /// </summary>
 public sealed partial class MessageListenerService
 {
