@@ -66,8 +66,11 @@ public sealed record LocalBackendOptions
     /// <summary>How long an absent next dealer keeps the button before it is handed on (real time).</summary>
     public TimeSpan DealerTimeout { get; init; } = TimeSpan.FromSeconds(15);
 
-    /// <summary>How long the development switch keeps the app's client away after it reports the internet back (real time).</summary>
-    public TimeSpan SwitchReconnectDelay { get; init; } = TimeSpan.FromSeconds(3);
+    /// <summary>
+    /// How long the development switch keeps the app's client away after it reports the internet back (real time):
+    /// longer than the client watchdog's 5 s between two network checks, so its reconnecting notice always shows.
+    /// </summary>
+    public TimeSpan SwitchReconnectDelay { get; init; } = TimeSpan.FromSeconds(6);
 
     /// <summary>The application id the voice channels admit; any other is refused. None admits no one.</summary>
     public string VoiceAppId { get; init; } = string.Empty;

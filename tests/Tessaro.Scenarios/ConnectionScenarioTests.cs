@@ -23,8 +23,13 @@ public sealed class ConnectionScenarioTests : IDisposable
 
     private static NoNetworkOrReconnectingMenu Notice => Corvane.MenuManagement.ViewSelector.Instance.SelectMenu<NoNetworkOrReconnectingMenu>()!;
 
-    [Fact]
-    public void Taken_offline_at_its_turn_the_client_is_folded_by_the_backend_and_on_its_return_the_table_is_rebuilt_and_plays_on()
+    // The returns fall at four points of the watchdog's 5 s network pass: the reconnecting notice must show at each.
+    [Theory]
+    [InlineData(5.25)]
+    [InlineData(6.5)]
+    [InlineData(7.75)]
+    [InlineData(9.0)]
+    public void Taken_offline_at_its_turn_the_client_is_folded_by_the_backend_and_on_its_return_the_table_is_rebuilt_and_plays_on(double awayAfterTheFold)
     {
         using var run = new AppRun(_dataFolder, housePlayers: Players - 1, pacingScale: 1, randomSeed: 11, tuneBackend: static options => options with
         {
@@ -52,7 +57,7 @@ public sealed class ConnectionScenarioTests : IDisposable
         Assert.False(panel.HasFolded);
 
         // The watchdog's network pass, every 5 s, finds the internet away before it comes back.
-        run.Engine.RunFor(5.1);
+        run.Engine.RunFor(awayAfterTheFold);
         run.Backend.Switch.Turn();
         run.RunUntil(() => Notice.Owner.TreeActive && Notice.HeaderText!.Value == NoNetworkOrReconnectingMenu.ReconnectingHeader, "the reconnecting notice", TableFrames);
         Assert.Equal(NoNetworkOrReconnectingMenu.ReconnectingSubheader, Notice.SubheaderText!.Value);

@@ -80,8 +80,9 @@ public sealed class EngineHost : IDisposable
     public static EngineHost CreateHeadless(HostOptions? options = null) => new(options ?? new HostOptions());
 
     /// <summary>
-    /// One frame, in this order: clocks; a pending scene load; start hooks; the main-thread queue; input; frame
-    /// hooks; routines; tweens; animators; drawing; end-of-frame routines; deferred destroys; quit.
+    /// One frame, in this order: clocks; a pending scene load; start hooks; the main-thread queue; input (a showing
+    /// modal layer takes the back key first); frame hooks; routines; tweens; animators; drawing; end-of-frame
+    /// routines; deferred destroys; quit.
     /// </summary>
     public void Step(float deltaTime = DefaultFrameTime)
     {
@@ -95,6 +96,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunStartPass();
         MainThreadQueue.Drain();
         Input.BeginFrame();
+        PerHost<BackKeyTakers>().Offer(Input);
         PerHost<UI.UiSystem>().RunInputStep(this);
         Lifecycle.RunFramePass();
         Routines.ResumeWaiting();

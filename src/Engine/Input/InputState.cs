@@ -52,6 +52,9 @@ public sealed class InputState
     public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
         _queuedKeys.Add(new KeyPress(key, modifiers, _queuedText.Length));
 
+    /// <summary>The frame's back press was answered; later readers of this frame see none.</summary>
+    internal void ConsumeBack() => BackPressed = false;
+
     internal void BeginFrame()
     {
         BackPressed = _queuedBack;

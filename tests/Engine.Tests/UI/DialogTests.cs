@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tessaro.Engine.Input;
+using Tessaro.Engine.Objects;
 using Tessaro.Engine.Tests.TestSupport;
 using Tessaro.Engine.UI;
 
@@ -48,5 +50,46 @@ public sealed class DialogTests
         test.Host.RunFrames(2);
 
         Assert.Equal(["ok"], answers);
+    }
+
+    [Theory]
+    [InlineData(true, "no", false)] // a confirmation: its negative answer
+    [InlineData(false, "ok", false)] // an alert: its only answer
+    [InlineData(null, null, true)] // no dialog: the screen has the back key
+    public void The_back_key_answers_a_showing_dialog_with_its_safe_button_and_nothing_behind_it_sees_the_key(bool? confirmation, string? expected, bool screenSeesBack)
+    {
+        using var test = new TestHost();
+        var answers = new List<string>();
+        var backSeen = false;
+        new SceneObject("screen").Add<BackWatcher>().Seen = () => backSeen = true;
+        var dialogs = WindowDialogs.Current;
+        if (confirmation == true)
+        {
+            dialogs.ShowConfirm("Choose photo from", "", "Camera", "Gallery", () => answers.Add("yes"), () => answers.Add("no"));
+        }
+        else if (confirmation == false)
+        {
+            dialogs.ShowAlert("Facebook", "Facebook login is not set up on this computer.", "OK", () => answers.Add("ok"));
+        }
+
+        test.Host.Input.PressBack();
+        test.Host.RunFrames(2);
+
+        Assert.Equal(expected is null ? [] : [expected], answers);
+        Assert.False(dialogs.IsShowing);
+        Assert.Equal(screenSeesBack, backSeen);
+    }
+
+    private sealed class BackWatcher : Component
+    {
+        public Action? Seen { get; set; }
+
+        protected internal override void OnFrame()
+        {
+            if (GameInput.BackPressed)
+            {
+                Seen?.Invoke();
+            }
+        }
     }
 }

@@ -54,6 +54,23 @@ public sealed class FileChooserPromptTests : IDisposable
         Assert.Contains(World.FindAll<Text>(includeInactive: false), text => text.Value == "Select Profile Image");
     }
 
+    [Fact]
+    public void The_back_key_answers_a_dialog_above_the_prompt_first_and_then_cancels_the_prompt()
+    {
+        _prompt.Choose("Select Profile Image", path => _answers.Add("path " + path), error => _answers.Add("error " + error));
+        WindowDialogs.Current.ShowAlert("Warning", "Failed to modify table style", "OK", () => _answers.Add("ok"));
+
+        _test.Host.Input.PressBack();
+        _test.Host.RunFrames(2);
+        Assert.Equal(["ok"], _answers);
+        Assert.True(_prompt.IsShowing);
+
+        _test.Host.Input.PressBack();
+        _test.Host.RunFrames(2);
+        Assert.Equal(["ok", "error cancelled"], _answers);
+        Assert.False(_prompt.IsShowing);
+    }
+
     private static InputField Field => World.FindAll<InputField>(includeInactive: true).Single(static input => input.Owner.Name == "Picture Path Field");
 
     private static Text Error => World.FindAll<Text>(includeInactive: true).Single(text => text.Owner.Name == "Picture Path Error");

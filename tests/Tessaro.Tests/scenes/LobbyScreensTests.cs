@@ -69,6 +69,10 @@ public sealed class LobbyScreensTests : IDisposable
 
         Assert.StartsWith("GAME CODE: 4821\nGet Tessaro here 👇 https://", Assert.Single(copied), StringComparison.Ordinal);
         Assert.True(toast.TreeActive);
+
+        // The toast hides the settings hint whole: no part of it shows around the toast.
+        var (over, under) = (((UiRect)toast.Transform).WorldRect, room.TableSettingsRect!.WorldRect);
+        Assert.True(over.X <= under.X && over.XMax >= under.XMax && over.Y <= under.Y && over.YMax >= under.YMax, $"{over} does not cover {under}");
         _test.Host.RunFrames(150);
         Assert.False(toast.TreeActive);
     }

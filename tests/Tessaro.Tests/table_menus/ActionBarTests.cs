@@ -76,6 +76,7 @@ public sealed class ActionBarTests
         var bar = OpenCallBar(table, toCall: 80, pot: 300, betInThisRound: 0);
 
         table.Press("Bet Or Raise Button");
+        Assert.False(bar.FixedChoiceText!.Owner.SelfActive);
         table.Slide(bar.Slider!, 1f);
 
         Assert.Equal(("ALL  IN", "ALL  IN", false), (bar.RaiseOrBetButtonText!.Value, bar.RaiseOrBetOverlayText!.Value, bar.RaiseOrBetNumberText!.Owner.SelfActive));
@@ -84,19 +85,23 @@ public sealed class ActionBarTests
         Assert.Contains(HapticKind.HeavyImpact, table.Test.Haptics.Played);
     }
 
-    [Fact]
-    public void When_the_minimum_reaches_the_maximum_the_overlay_has_no_slider_and_the_second_press_sends_the_minimum()
+    [Theory]
+    [InlineData(1, 1500, "50", "InGameRaise", new[] { "Code=\"QX7K\"", "RaiseAmount=\"50\"", "AmountToCall=\"10\"", "Version=\"1.0.0\"" })]
+    [InlineData(0, 30, "ALL  IN", "InGameAllIn", new[] { "Code=\"QX7K\"", "AmountToCall=\"0\"", "Version=\"1.0.0\"", "isForcedAllInByBlinds=\"FALSE\"" })]
+    public void When_the_minimum_reaches_the_maximum_the_overlay_shows_the_one_choice_instead_of_a_slider_and_the_second_press_sends_it(
+        int limits, int chips, string line, string sent, string[] attributes)
     {
-        using var table = new TableMenusFixture(limits: 1);
+        using var table = new TableMenusFixture(limits: limits, chips: chips);
         var bar = OpenCallBar(table, toCall: 10, pot: 0, betInThisRound: 0);
 
         table.Press("Bet Or Raise Button");
 
         Assert.True(bar.OverlayEnabled);
         Assert.False(bar.Slider!.Owner.SelfActive);
+        Assert.Equal((line, true), (bar.FixedChoiceText!.Value, bar.FixedChoiceText.Owner.TreeActive));
         Assert.False(bar.FoldButton!.Interactable);
         table.Press("Bet Or Raise Button");
-        Assert.Equal(["Code=\"QX7K\"", "RaiseAmount=\"50\"", "AmountToCall=\"10\"", "Version=\"1.0.0\""], table.Attributes("InGameRaise"));
+        Assert.Equal(attributes, table.Attributes(sent));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Engine.Hosting;
+using Tessaro.Engine.Input;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.SceneManagement;
 using Tessaro.Engine.Threading;
@@ -26,6 +27,9 @@ public sealed class WindowDialogs : IDialogs
     private DialogButtonStyle? _positiveLook;
     private DialogButtonStyle? _negativeLook;
 
+    /// <summary>The dialogs take their host's back key while one shows.</summary>
+    public WindowDialogs() => BackKeyTakers.Current.Add(SortOrder, TakeBackKey);
+
     /// <summary>The dialogs of the current host.</summary>
     public static WindowDialogs Current => EngineHost.Current.PerHost<WindowDialogs>();
 
@@ -50,6 +54,18 @@ public sealed class WindowDialogs : IDialogs
 
     public void ShowConfirm(string title, string message, string positiveLabel, string negativeLabel, Action? onPositive, Action? onNegative, bool destructive = false) =>
         Show(title, message, positiveLabel, negativeLabel, onPositive, onNegative, destructive);
+
+    /// <summary>The back key answers a showing dialog as its safe button would: the negative one, or the only one.</summary>
+    private bool TakeBackKey()
+    {
+        if (!IsShowing)
+        {
+            return false;
+        }
+
+        Answer(positive: !_negative!.Owner.SelfActive);
+        return true;
+    }
 
     private void Show(string title, string message, string positiveLabel, string? negativeLabel, Action? onPositive, Action? onNegative, bool destructive)
     {

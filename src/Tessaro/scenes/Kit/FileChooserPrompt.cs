@@ -1,4 +1,5 @@
 using Corvane.MediaPicker;
+using Tessaro.Engine.Input;
 using Tessaro.Engine.Objects;
 using Tessaro.Engine.SceneManagement;
 using Tessaro.Engine.UI;
@@ -62,6 +63,19 @@ public sealed class FileChooserPrompt : IPictureChooser
         _path.SubmitButton = open;
         open.Clicked += () => Answer(path: true);
         cancel.Clicked += () => Answer(path: false);
+        BackKeyTakers.Current.Add(SortOrder, TakeBackKey);
+    }
+
+    /// <summary>The back key cancels a showing prompt.</summary>
+    private bool TakeBackKey()
+    {
+        if (!IsShowing)
+        {
+            return false;
+        }
+
+        Answer(path: false);
+        return true;
     }
 
     private void Answer(bool path)

@@ -9,9 +9,10 @@ namespace Tessaro.SceneBuilders.Lobby;
 /// <summary>The kit's toast near the bottom of a screen, shown for a moment after sharing copied a text.</summary>
 internal static class CopiedToast
 {
-    public static ClipboardToast Add(SceneObject screen, ScreenShape shape, string message)
+    /// <summary><paramref name="fromBottom"/> puts the toast over a line of the screen it may hide for a moment.</summary>
+    public static ClipboardToast Add(SceneObject screen, ScreenShape shape, string message, float? fromBottom = null)
     {
-        var band = Bands.Bottom(screen, "Toast Band", Metrics.SecondaryHeight, fromBottom: shape.Grow(380f, 0.1f));
+        var band = Bands.Bottom(screen, "Toast Band", Metrics.SecondaryHeight, fromBottom: fromBottom ?? shape.Grow(380f, 0.1f));
         var toast = Feedback.Toast(band, "Copied Toast", message).Owner.Parent!;
         ((UiRect)toast.Transform).AnchoredPosition = Vector2.Zero;
         toast.SetActive(false);

@@ -92,7 +92,8 @@ internal static class WaitingRoomScreen
         sponsored.Owner.SetActive(false);
         menu.SponsoredPicture = sponsored;
 
-        CopiedToast.Add(screen, shape, "Game  code  copied  to  the  clipboard");
+        // Over the settings hint, which the wider toast hides whole instead of half.
+        CopiedToast.Add(screen, shape, "Game  code  copied  to  the  clipboard", fromBottom: footerLift + FooterHeight);
         return screen;
     }
 

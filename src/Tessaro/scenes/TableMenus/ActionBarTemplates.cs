@@ -17,6 +17,7 @@ internal static class ActionBarTemplates
 {
     private const float Gap = 24f;
     private const float FigureHeight = 50f;
+    private const float FixedChoiceHeight = 80f;
 
     public static IEnumerable<Template<Menu>> All() =>
     [
@@ -141,6 +142,14 @@ internal static class ActionBarTemplates
         var slider = Controls.Slider(overlay, "Bet Slider", new SliderOptions { Width = Metrics.ContentWidth });
         bar.Slider = slider.Slider;
         bar.RaiseOrBetOverlayText = slider.Amount;
+        bar.FixedChoiceText = TableOverlayFrame.Label(
+            overlay,
+            "Fixed Choice",
+            Vector2.Zero,
+            new Vector2(Metrics.ContentWidth, FixedChoiceHeight),
+            string.Empty,
+            new LabelOptions { Role = TextRole.Heading, Ink = Palette.Accent });
+        bar.FixedChoiceText.Owner.SetActive(false);
         slider.Slider.ValueChanged += _ => bar.RaiseSlider();
         overlay.SetActive(false);
     }

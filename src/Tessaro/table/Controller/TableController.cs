@@ -108,6 +108,10 @@ public sealed partial class TableController : SceneSingleton<TableController>
             Open<TableMessagePartialMenu>();
             Open<TablePlayerPoolPartialMenu>();
             Open<TableTopPartialMenu>();
+
+            // Leaving a table keeps its last showdown on these two; the new table must not show it.
+            View<ClientPlayerPartialMenu>()?.ClearHand();
+            View<PotPartialMenu>()?.EmptyPotText();
             View<TableSideMenu>()?.ResetView();
             OpenFirstBar(lobbyClient.PlayerID == dealerPlayerId);
             if (!tableRejoined)

@@ -53,6 +53,9 @@ public abstract class ActionRaiseOrBetPartialMenu<T> : ActionPartialMenu<T>
     /// <summary>The raise overlay that holds the slider.</summary>
     public Graphic? RaiseOrBetOverlay { get; set; }
 
+    /// <summary>The overlay's line in place of the slider when there is nothing to slide: the one choice left, read from the overlay text.</summary>
+    public Text? FixedChoiceText { get; set; }
+
     public AudioData? AudioDataEnableRaiseOrBetOverLay { get; set; }
 
     public AudioData? AudioDataRaiseOrBet { get; set; }
@@ -121,7 +124,10 @@ public abstract class ActionRaiseOrBetPartialMenu<T> : ActionPartialMenu<T>
         _overlayEnabled = true;
         LockOtherButtons();
         Show(RaiseOrBetOverlay, true);
-        Show(Slider, Slider!.MinValue < Slider.MaxValue);
+        var slides = Slider!.MinValue < Slider.MaxValue;
+        Show(Slider, slides);
+        FixedChoiceText?.Value = RaiseOrBetOverlayText!.Value;
+        Show(FixedChoiceText, !slides);
     });
 #pragma warning restore IDE1006
 

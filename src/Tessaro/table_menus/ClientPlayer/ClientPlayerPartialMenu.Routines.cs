@@ -34,6 +34,17 @@ public sealed partial class ClientPlayerPartialMenu
     /// <summary>At a showdown, folded cards show their faces again.</summary>
     public void ResetForShowDown() => CatchAll.Run(() => StartRoutine(doResetOnShowDown()));
 
+    /// <summary>A new table starts without a hand: the cards face down, nothing of the last table's showdown kept.</summary>
+    public void ClearHand() => CatchAll.Run(() =>
+    {
+        HasFolded = true;
+        IsShownOnWin = false;
+        OpenedAutomatically = false;
+        _tappedHandCards = false;
+        resetAnimatorParametersToFalse();
+        showBacksideOfCards();
+    });
+
     /// <summary>Shows the prize and counts the client's chips up to the new total.</summary>
     public void StartWinningRoutine(int prize) => CatchAll.Run(() =>
     {

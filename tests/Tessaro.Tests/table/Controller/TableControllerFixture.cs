@@ -30,6 +30,8 @@ internal sealed class TableControllerFixture : IDisposable
     public const string ClientId = "me";
     public const int StartingChips = 500;
 
+    private readonly string[] _others;
+
     public TableControllerFixture(params string[] others)
     {
         Test = new GameTestHost(new HostOptions
@@ -62,12 +64,8 @@ internal sealed class TableControllerFixture : IDisposable
         var lobby = LobbyController.Instance;
         lobby.TableCode = "QX7K";
         LoginController.Instance.LoginPlayer.PlayerData = new PlayerData { PlayerID = ClientId };
-        lobby.ClientPlayer = WaitingRoomSeat(ClientId, "Mia Stone", 1);
-        for (var i = 0; i < others.Length; i++)
-        {
-            WaitingRoomSeat(others[i], char.ToUpperInvariant(others[i][0]) + others[i][1..], i + 2);
-        }
-
+        _others = others;
+        FillWaitingRoom();
         Test.Host.Step();
     }
 
@@ -125,6 +123,16 @@ internal sealed class TableControllerFixture : IDisposable
     public static TablePlayerViewModel Seat(string playerId) => Strip.Players[playerId];
 
     public void Dispose() => Test.Dispose();
+
+    /// <summary>Seats the client and the others in the waiting room, as a new table finds them.</summary>
+    public void FillWaitingRoom()
+    {
+        LobbyController.Instance.ClientPlayer = WaitingRoomSeat(ClientId, "Mia Stone", 1);
+        for (var i = 0; i < _others.Length; i++)
+        {
+            WaitingRoomSeat(_others[i], char.ToUpperInvariant(_others[i][0]) + _others[i][1..], i + 2);
+        }
+    }
 
     private static LobbyPlayer WaitingRoomSeat(string id, string name, int order)
     {

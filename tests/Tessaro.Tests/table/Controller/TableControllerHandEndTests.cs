@@ -248,6 +248,34 @@ public sealed class TableControllerHandEndTests
     }
 
     [Theory]
+    [InlineData("", "{\"ann\":80}")] // the client's hand was shown at the showdown
+    [InlineData("me", "{\"ann\":80}")] // he mucked it
+    [InlineData("", "{\"me\":80}")] // he won with it
+    public void A_table_entered_after_leaving_one_at_its_showdown_shows_no_hand_and_no_pot_line_until_the_deal(string muckers, string prizes)
+    {
+        using var table = new TableControllerFixture("ann", "bo");
+        table.Enter("bo");
+        PlayToTheRiver(table);
+        var winner = prizes.Contains("me", StringComparison.Ordinal)
+            ? Winner(ClientId, 2, "[{\"suit\":\"Hearts\",\"value\":14},{\"suit\":\"Spades\",\"value\":14}]")
+            : Winner("ann", 2, "[]");
+        table.Push("showDown", Showdown("[" + winner + "]", prizes, "ann", muckers: muckers, clientShows: true));
+        table.Seconds(9f);
+
+        Table.ExitTable();
+        table.Seconds(0.5f);
+        table.FillWaitingRoom();
+        table.Enter("bo");
+        table.Seconds(0.5f);
+
+        var panel = Menu<ClientPlayerPartialMenu>();
+        Assert.Equal(string.Empty, Menu<PotPartialMenu>().PotText!.Value);
+        Assert.Equal((panel.BacksideOfCard, panel.BacksideOfCard), (panel.Card1!.Sprite, panel.Card2!.Sprite));
+        Assert.False(table_menus.TableMenusFixture.Flag(panel.CardsObject, ClientPlayerPartialMenu.IsShownFlag));
+        Assert.True(panel.HasFolded);
+    }
+
+    [Theory]
     [InlineData("", "{\"ann\":80}", true, true)] // a loser's shown hand: face up and dimmed, as on his seat
     [InlineData("me", "{\"ann\":80}", false, false)] // a mucker's stays down until he shows it
     [InlineData("", "{\"me\":80}", true, false)] // a winner's: face up, the cards of the winning hand bright
