@@ -13,14 +13,15 @@ public sealed class SeatScenarioTests : IDisposable
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tessaro-scenarios", Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void The_client_sits_out_with_a_fold_and_sits_in_again_through_the_sit_in_bar()
+    public void The_client_sits_out_through_the_side_menu_with_a_fold_and_sits_in_again_through_the_sit_in_bar()
     {
         using var run = new AppRun(_dataFolder, housePlayers: 2, pacingScale: 0.1);
         SitAtOwnTable(run);
         run.Player.Slide("Handle", 900f);
         run.RunUntil(() => AppRun.Shown<ActionCallPartialMenu>() is { FoldButton.Interactable: true }, "the client's call bar");
 
-        TableController.Instance.SitoutPlayer();
+        run.Player.Press("Side Menu Button");
+        run.Player.Press("Sit Out");
         Assert.Equal(["SitoutPlayer", "InGameFold"], run.Requests.EventKeys.Where(static key => key is "SitoutPlayer" or "InGameFold"));
         run.RunUntil(() => AppRun.Shown<ActionSitinOnlyPartialMenu>() is not null, "the sit-in bar");
 
